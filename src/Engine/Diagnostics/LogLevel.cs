@@ -1,0 +1,9 @@
+namespace Marchward.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
