@@ -1,0 +1,79 @@
+namespace Marchward.Engine.Hosting;
+
+/// <summary>Where the game lives on this machine, and what it may ask of the host. Main thread only.</summary>
+public static class Application
+{
+    public const string ProductName = "Marchward";
+    public const string Identifier = "org.marchward.client";
+
+    private static string? _persistentPath;
+
+    /// <summary>Raised once, by the first <see cref="Quit"/>.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The machine. The host sets it before the first frame.</summary>
+    public static IDevice Device { get; set; } = new HeadlessDevice();
+
+    /// <summary>The platform whose content is played. A setting: it says nothing about the operating system.</summary>
+    public static ContentPlatform Platform { get; set; } = ContentPlatform.Android;
+
+    public static bool IsMobile => Platform is ContentPlatform.Android or ContentPlatform.Ios;
+
+    /// <summary>The read-only folder that ships with the game.</summary>
+    public static string DataPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "package");
+
+    /// <summary>The shipped files that are read as they are, such as archives and films.</summary>
+    public static string StreamingPath => Path.Combine(DataPath, "assets");
+
+    /// <summary>The writable folder that outlives the process, without a trailing separator.</summary>
+    public static string PersistentPath =>
+        _persistentPath ?? throw new InvalidOperationException("The host has not opened a data folder.");
+
+    /// <summary>The usual place of <see cref="PersistentPath"/> for the current user.</summary>
+    public static string UserFolder => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        ProductName);
+
+    public static Reachability Reachability => Device.Reachability;
+
+    public static SystemLanguage SystemLanguage => SystemLanguages.FromTag(Device.LanguageTag);
+
+    /// <summary>Bytes that may still be written under <see cref="PersistentPath"/>.</summary>
+    public static long FreeDiskSpace => Device.GetFreeBytes(PersistentPath);
+
+    /// <summary>Frames a second that the host aims for.</summary>
+    public static int TargetFrameRate { get; set => field = Math.Max(1, value); } = 60;
+
+    /// <summary>The host leaves its loop after the frame in which this becomes true.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>Makes the folder if need be, and reads the <see cref="Preferences"/> that are kept in it.</summary>
+    public static void OpenDataFolder(string path)
+    {
+        _persistentPath = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(path).FullName);
+        Preferences.Open(Path.Combine(_persistentPath, "preferences.json"));
+    }
+
+    public static void Quit()
+    {
+        if (IsQuitting)
+            return;
+
+        IsQuitting = true;
+        Quitting?.Invoke();
+    }
+
+    /// <summary>
+    /// Shows a web page in the browser. Addresses come from downloaded text, and the system's opener would just as
+    /// well run a file, so all but http and https is refused.
+    /// </summary>
+    public static bool OpenAddress(string? address)
+    {
+        if (WebAddress.TryParse(address, out var uri))
+            return Device.OpenInBrowser(uri);
+
+        Log.Error($"Only http and https addresses are opened: {address}");
+        return false;
+    }
+}

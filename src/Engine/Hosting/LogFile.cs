@@ -1,0 +1,71 @@
+using System.Text;
+
+namespace Marchward.Engine.Hosting;
+
+/// <summary>Copies the engine log into a file until disposed. The previous run's file is kept beside it.</summary>
+public sealed class LogFile : IDisposable
+{
+    // An error in every frame must not fill the player's disk.
+    private const long MaxBytes = 16 * 1024 * 1024;
+
+    private readonly Lock _lock = new();
+    private FileStream? _stream;
+
+    /// <summary>A file that cannot be opened, as when a second copy of the game holds it, is done without.</summary>
+    public LogFile(string folder)
+    {
+        FilePath = Path.Combine(folder, "game.log");
+        Guarded(StartAfresh);
+        Log.Written += Append;
+    }
+
+    public string FilePath { get; }
+
+    public void Dispose()
+    {
+        Log.Written -= Append;
+        lock (_lock)
+            Close();
+    }
+
+    private void Append(LogLevel level, string message) => Guarded(() =>
+    {
+        if (_stream?.Position > MaxBytes)
+            StartAfresh();
+
+        string line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-9} {message}\n");
+        _stream?.Write(Encoding.UTF8.GetBytes(line));
+    });
+
+    private void StartAfresh()
+    {
+        Close();
+        if (File.Exists(FilePath))
+            File.Move(FilePath, Path.ChangeExtension(FilePath, ".previous.log"), overwrite: true);
+
+        // Unbuffered: the last lines before a crash are the ones that matter.
+        _stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    }
+
+    private void Guarded(Action work)
+    {
+        lock (_lock)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Nothing more is logged to {FilePath}: {error.Message}");
+                Close();
+            }
+        }
+    }
+
+    private void Close()
+    {
+        _stream?.Dispose();
+        _stream = null;
+    }
+}
