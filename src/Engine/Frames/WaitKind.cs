@@ -1,0 +1,11 @@
+namespace Marchward.Engine.Frames;
+
+internal enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+    Operation,
+    Nested,
+}
