@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Marchward.Foundation;
+
+namespace Marchward.Server.Accounts;
+
+/// <summary>The accounts, in one JSON file. Used under the server's lock.</summary>
+public sealed class AccountStore
+{
+    private const long FirstPlayerId = 1001;
+
+    // Cities stand in rows from the middle of the map, near enough to see each other.
+    private const int FirstCityTile = 256;
+    private const int CitySpacing = 6;
+    private const int CitiesInRow = 16;
+
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { WriteIndented = true };
+
+    private readonly string? _file;
+    private readonly int _firstStoryStep;
+    private readonly List<Account> _accounts;
+
+    /// <exception cref="InvalidDataException">The file is damaged. It is left alone, not replaced.</exception>
+    public AccountStore(string? folder, int firstStoryStep)
+    {
+        _file = folder is null ? null : Path.Combine(folder, "accounts.json");
+        _firstStoryStep = firstStoryStep;
+        _accounts = File.Exists(_file) ? Load(_file) : [];
+    }
+
+    public IReadOnlyList<Account> All => _accounts;
+
+    public Account? Find(string name) =>
+        _accounts.Find(account => account.Name == name || account.BoundNames.Contains(name));
+
+    public Account FindOrCreate(string name)
+    {
+        if (Find(name) is { } known)
+            return known;
+
+        long id = _accounts.Count == 0 ? FirstPlayerId : _accounts.Max(account => account.PlayerId) + 1;
+        var (row, column) = Math.DivRem((int)(id - FirstPlayerId), CitiesInRow);
+        var created = new Account
+        {
+            PlayerId = id,
+            Name = name,
+            CityX = FirstCityTile + column * CitySpacing,
+            CityY = FirstCityTile + row * CitySpacing,
+            StoryStep = _firstStoryStep,
+        };
+        _accounts.Add(created);
+        Save();
+        return created;
+    }
+
+    public void Save()
+    {
+        if (_file is not null)
+            AtomicFile.WriteAllBytes(_file, JsonSerializer.SerializeToUtf8Bytes(_accounts, Format));
+    }
+
+    private static List<Account> Load(string file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<List<Account>>(File.ReadAllBytes(file), Format) ?? [];
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{file} is damaged; mend or delete it. {error.Message}", error);
+        }
+    }
+}
