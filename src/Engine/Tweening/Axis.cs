@@ -1,0 +1,8 @@
+namespace Marchward.Engine.Tweening;
+
+public enum Axis
+{
+    X,
+    Y,
+    Z,
+}

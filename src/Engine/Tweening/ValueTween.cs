@@ -1,0 +1,13 @@
+namespace Marchward.Engine.Tweening;
+
+/// <summary>Takes a value from what it is when the delay ends to <paramref name="end"/>.</summary>
+internal sealed class ValueTween<T>(Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> mix)
+    : Tween(duration)
+    where T : struct
+{
+    private T _start;
+
+    protected override void Begin() => _start = get();
+
+    protected override void Apply(float progress) => set(progress == 1 ? end : mix(_start, end, progress));
+}
