@@ -37,16 +37,20 @@ public static class LoadedScenes
         if (scene.Unloading is { } underWay)
             return underWay;
 
-        var unloading = scene.Unloading = new Operation();
-        MainThread.Post(() =>
+        MainThread.Post(() => UnloadNow(scene));
+        return scene.Unloading = new Operation();
+    }
+
+    internal static void UnloadNow(Scene scene)
+    {
+        if (Open.Remove(scene))
         {
-            Open.Remove(scene);
             scene.Close();
             foreach (var listener in Delegate.EnumerateInvocationList(Unloaded))
                 FrameLoop.Guard(listener, scene);
-            unloading.Complete();
-        });
-        return unloading;
+        }
+
+        scene.Unloading?.Complete();
     }
 
     internal static void Clear()

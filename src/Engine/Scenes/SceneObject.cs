@@ -66,6 +66,19 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Keeps the object's whole tree when its scene is unloaded.</summary>
     public void SurviveSceneChanges() => Transform.Root.SceneObject.MoveToScene(LoadedScenes.Persistent);
 
+    /// <summary>Puts dormant roots into the scene, all before any hook runs, so that each can find the others.</summary>
+    internal static void WakeTogether(ReadOnlySpan<SceneObject> roots, Scene scene)
+    {
+        int first = Affected.Count;
+        foreach (var root in roots)
+        {
+            (root._scene = scene).AddRoot(root);
+            root.PropagateActivity(parentActive: true);
+        }
+
+        RefreshAffected(first);
+    }
+
     /// <summary>Follows a change of parent. <paramref name="scene"/> is none for an object that now has one.</summary>
     internal void Rehome(Scene? scene)
     {
@@ -103,6 +116,11 @@ public sealed partial class SceneObject : EngineObject
     {
         int first = Affected.Count;
         PropagateActivity(Transform.Parent?.SceneObject.ActiveInHierarchy ?? _scene is not null);
+        RefreshAffected(first);
+    }
+
+    private static void RefreshAffected(int first)
+    {
         for (int i = first, end = Affected.Count; i < end; i++)
             Affected[i].Refresh();
         Affected.RemoveRange(first, Affected.Count - first);

@@ -1,0 +1,30 @@
+namespace Marchward.Engine.Assets;
+
+/// <summary>Which bundles each bundle's assets refer to.</summary>
+public sealed class BundleManifest : Asset
+{
+    public const string AssetName = "AssetBundleManifest";
+
+    /// <summary>Bundles that need no other are left out.</summary>
+    [Authored]
+    public Dictionary<string, string[]> DirectDependencies { get; init; } = [];
+
+    /// <summary>Direct and indirect, each once, and ahead of those that it needs itself.</summary>
+    public string[] GetAllDependencies(string bundleName)
+    {
+        List<string> leavesFirst = [];
+        HashSet<string> seen = [bundleName];
+        Visit(bundleName);
+        leavesFirst.Reverse();
+        return [.. leavesFirst];
+
+        void Visit(string name)
+        {
+            foreach (string dependency in DirectDependencies.GetValueOrDefault(name, []).Where(seen.Add))
+            {
+                Visit(dependency);
+                leavesFirst.Add(dependency);
+            }
+        }
+    }
+}
