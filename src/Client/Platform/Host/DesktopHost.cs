@@ -1,0 +1,40 @@
+using Marchward.Engine.Hosting;
+
+namespace Marchward.Client.Platform.Host;
+
+/// <summary>What a desktop has of the host: a log and a clipboard, and no soft keyboard.</summary>
+public class DesktopHost : IHostBridge
+{
+    public virtual bool HasAndroidServices => false;
+
+    public int VisibleFrameHeight => 1280;
+
+    public IHostObject Create(string className) => new Instance(this, className);
+
+    public object? CallStatic(string className, string method, params object?[] arguments) =>
+        Answer(className, method, arguments);
+
+    protected virtual object? Answer(string className, string method, object?[] arguments)
+    {
+        switch (className, method, arguments)
+        {
+            case (HostClasses.Communication, "Log", [string text]):
+                Log.Info(text);
+                return null;
+            case (HostClasses.Communication, "copyTextToClipboard", [string text]):
+                Application.Device.Clipboard = text;
+                return null;
+            default:
+                throw new MissingMethodException(className, method);
+        }
+    }
+
+    private sealed class Instance(DesktopHost host, string className) : IHostObject
+    {
+        public void Call(string method, params object?[] arguments) => host.Answer(className, method, arguments);
+
+        public void Dispose()
+        {
+        }
+    }
+}
