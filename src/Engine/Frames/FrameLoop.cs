@@ -1,3 +1,6 @@
+using Marchward.Engine.Controls;
+using Marchward.Engine.Rendering;
+
 namespace Marchward.Engine.Frames;
 
 /// <summary>Runs the engine one frame at a time. The host decides when; everything here is on the main thread.</summary>
@@ -17,6 +20,7 @@ public static class FrameLoop
     public static void RunFrame()
     {
         Time.BeginFrame();
+        Input.Sample();
         RunServices(FramePhase.Input);
         MainThread.Drain();
         RunServices(FramePhase.Loading);
@@ -32,6 +36,7 @@ public static class FrameLoop
         RunComponents(FramePhase.LateUpdate, Ticks.LateUpdate);
         RunServices(FramePhase.Settle);
         RunServices(FramePhase.Draw);
+        Guard(Graphics.DrawFrame);
         RunServices(FramePhase.EndOfFrame);
         RoutineScheduler.ResumeEndOfFrame();
         EngineObject.DestroyDoomed();

@@ -11,6 +11,19 @@ public record struct Bounds(Vector3 Center, Vector3 Size)
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) / 2, max - min);
 
+    /// <summary>The box around some points, grown by a margin on every side.</summary>
+    public static Bounds Around(ReadOnlySpan<Vector3> points, float margin = 0)
+    {
+        if (points.IsEmpty)
+            return default;
+
+        Vector3 min = points[0], max = min;
+        foreach (var point in points)
+            (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
+
+        return FromMinMax(min - new Vector3(margin), max + new Vector3(margin));
+    }
+
     public readonly bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(point - Center), Extents);
 
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Min(Vector3.Max(point, Min), Max);

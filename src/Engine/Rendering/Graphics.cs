@@ -1,0 +1,37 @@
+namespace Marchward.Engine.Rendering;
+
+/// <summary>Turns the cameras and renderers into one draw list a frame, and hands that to the device.</summary>
+public static class Graphics
+{
+    /// <summary>
+    /// Raised after every camera has drawn, to draw over them. The world is the screen there: logical pixels from
+    /// the lower left, seen along +z.
+    /// </summary>
+    public static event Action<DrawList>? Overlay;
+
+    /// <summary>Without a device everything is still culled and batched.</summary>
+    public static IGraphicsDevice? Device { get; set; }
+
+    public static IImageDecoder? ImageDecoder { get; set; }
+
+    public static QualityPreset Quality { get; set; } = QualityPreset.High;
+
+    /// <summary>What was drawn last. Each of its batches is one draw call.</summary>
+    public static DrawList Frame { get; } = new();
+
+    /// <summary>Draws the scene as it stands. The frame loop calls this to end <see cref="FramePhase.Draw"/>.</summary>
+    public static void DrawFrame()
+    {
+        RendererSet.Compact();
+        Frame.Clear();
+        var cameras = Camera.All;
+        for (int i = 0; i < cameras.Count; i++)
+            Frame.AddPass(cameras[i]);
+
+        if (Overlay is not null)
+            Frame.AddOverlay(Overlay);
+
+        Device?.Submit(Frame);
+        RendererSet.PublishVisibility();
+    }
+}

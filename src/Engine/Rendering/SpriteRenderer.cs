@@ -1,0 +1,60 @@
+namespace Marchward.Engine.Rendering;
+
+public sealed class SpriteRenderer : Renderer
+{
+    [Authored]
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>The same value as "_Color" in this renderer's property block.</summary>
+    [Authored]
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Mirrors the picture about its pivot.</summary>
+    [Authored]
+    public bool FlipX { get; set; }
+
+    [Authored]
+    public bool FlipY { get; set; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            ref readonly var toWorld = ref Transform.LocalToWorld;
+            if (Sprite is not { } sprite)
+                return new Bounds(toWorld.Translation, default);
+
+            var centre = (sprite.Min + sprite.Size / 2) * Flip;
+            return new Bounds(
+                (toWorld.X * centre.X + toWorld.Y * centre.Y + toWorld.W).AsVector3(),
+                (Vector4.Abs(toWorld.X) * sprite.Size.X + Vector4.Abs(toWorld.Y) * sprite.Size.Y).AsVector3());
+        }
+    }
+
+    private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
+
+    public override void GetPropertyBlock(PropertyBlock block)
+    {
+        base.GetPropertyBlock(block);
+        block.SetColor(ShaderProperty.Color, Color);
+    }
+
+    public override void SetPropertyBlock(PropertyBlock? block)
+    {
+        base.SetPropertyBlock(block);
+        if (Overrides?.Tint is { } tint)
+        {
+            Color = Color.FromVector(tint);
+            Overrides.Remove(ShaderProperty.Color);
+        }
+    }
+
+    protected internal override void Draw(DrawList list)
+    {
+        if (Sprite is not { IsAlive: true } sprite)
+            return;
+
+        list.SetPaint(SharedMaterial, sprite, Overrides);
+        list.AddSprite(sprite, Transform.LocalToWorld, Color, Flip);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Marchward.Engine.Rendering;
+
+public enum TextureFilter
+{
+    Linear,
+    Nearest,
+
+    /// <summary>For art that is drawn much smaller than it is. An atlas needs generous padding for this.</summary>
+    Mipmapped,
+}

@@ -1,0 +1,7 @@
+namespace Marchward.Engine.Rendering;
+
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
