@@ -1,7 +1,7 @@
 namespace Marchward.Engine.Rendering;
 
 /// <summary>Draws a mesh with its material's main texture.</summary>
-public sealed class MeshRenderer : Renderer
+public class MeshRenderer : Renderer
 {
     private Mesh? _ownMesh;
 

@@ -20,6 +20,17 @@ public abstract class Renderer : Component
     [Authored]
     public int SortingOrder { get; set; }
 
+    /// <summary>Added to the distance from the camera when sorting: a negative one draws later.</summary>
+    [Authored]
+    public float SortingBias { get; set; }
+
+    /// <summary>This renderer's "_Color": the material's until it is set. Setting it leaves the material alone.</summary>
+    public virtual Color Tint
+    {
+        get => Overrides?.Tint is { } tint ? Color.FromVector(tint) : _material?.Color ?? Color.White;
+        set => (Overrides ??= new PropertyBlock()).SetColor(ShaderProperty.Color, value);
+    }
+
     /// <summary>The material as others may share it. Null draws as "Sprites/Default" does.</summary>
     [Authored]
     public Material? SharedMaterial
@@ -83,7 +94,7 @@ public abstract class Renderer : Component
         ulong order = (ulong)(Math.Clamp(SortingOrder, -OrderBias, OrderBias - 1) + OrderBias);
 
         // Flipping a positive float's magnitude bits makes the whole range descend as an unsigned number.
-        int bits = BitConverter.SingleToInt32Bits(distance);
+        int bits = BitConverter.SingleToInt32Bits(distance + SortingBias);
         ulong nearness = (uint)(bits < 0 ? bits : bits ^ int.MaxValue) >> 8;
         return blended << 63 | (ulong)_layerRank << 56 | order << 36 | (ulong)queue << 24 | nearness;
     }

@@ -16,6 +16,12 @@ public sealed class SpriteRenderer : Renderer
     [Authored]
     public bool FlipY { get; set; }
 
+    public override Color Tint
+    {
+        get => Color;
+        set => Color = value;
+    }
+
     public override Bounds Bounds
     {
         get
