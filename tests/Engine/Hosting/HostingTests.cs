@@ -1,0 +1,110 @@
+using Marchward.Engine.Hosting;
+using Marchward.Foundation;
+
+namespace Marchward.Tests.Engine.Hosting;
+
+public sealed class HostingTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("marchward-").FullName;
+    private readonly List<string> _logged = [];
+
+    public HostingTests() => Log.Written += Record;
+
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Preferences_survive_a_restart_and_keep_their_kind()
+    {
+        Application.OpenDataFolder(_folder);
+        Preferences.SetInt("count", 3);
+        Preferences.SetFloat("volume", 0.1f);
+        Preferences.SetFloat("odd", float.NaN);
+        Preferences.SetInt("name", 1);
+        Preferences.SetString("name", "领主");
+        Preferences.SetInt("gone", 1);
+        Preferences.Remove("gone");
+
+        Application.OpenDataFolder(_folder);
+
+        Assert.Equal((3, 0.1f), (Preferences.GetInt("count"), Preferences.GetFloat("volume")));
+        Assert.Equal(("领主", -999), (Preferences.GetString("name"), Preferences.GetInt("name", -999)));
+        Assert.Equal(float.NaN, Preferences.GetFloat("odd"));
+        Assert.False(Preferences.HasKey("gone"));
+        Assert.Empty(_logged);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{ "count": { "int": 3 }, "na""")]
+    [InlineData("""{ "count": { "int": "many" } }""")]
+    public void Damaged_preferences_start_empty_with_a_line(string content)
+    {
+        File.WriteAllText(Path.Combine(_folder, "preferences.json"), content);
+
+        Application.OpenDataFolder(_folder);
+
+        Assert.False(Preferences.HasKey("count"));
+        Assert.Single(_logged);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a?b=1", true)]
+    [InlineData("HTTP://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData(null, false)]
+    public void Only_web_addresses_reach_the_opener(string? address, bool opens)
+    {
+        var device = new HeadlessDevice();
+        Application.Device = device;
+
+        Assert.Equal(opens, Application.OpenAddress(address));
+        Assert.Equal(opens ? 1 : 0, device.OpenedAddresses.Count);
+    }
+
+    [Theory]
+    [InlineData("zh", SystemLanguage.Chinese)]
+    [InlineData("zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh-Hant-CN", SystemLanguage.ChineseTraditional)]
+    [InlineData("vi-VN", SystemLanguage.Vietnamese)]
+    [InlineData("de-DE", SystemLanguage.Unknown)]
+    [InlineData("", SystemLanguage.Unknown)]
+    public void Language_tags_are_understood(string tag, SystemLanguage language) =>
+        Assert.Equal(language, SystemLanguages.FromTag(tag));
+
+    [Fact]
+    public void The_log_file_keeps_the_previous_run()
+    {
+        foreach (string run in (string[])["first", "second", "third"])
+        {
+            using var file = new LogFile(_folder);
+            Log.Error(run);
+        }
+
+        Assert.EndsWith("third", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "game.log"))));
+        Assert.EndsWith("second", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "game.previous.log"))));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_file_and_nothing_else()
+    {
+        string path = Path.Combine(_folder, "file");
+        AtomicFile.WriteAllText(path, "old");
+
+        Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
+        {
+            stream.WriteByte(1);
+            throw new IOException();
+        }));
+        Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder))));
+    }
+
+    private void Record(LogLevel level, string message) => _logged.Add(message);
+}
