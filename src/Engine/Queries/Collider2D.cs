@@ -1,3 +1,5 @@
+using Marchward.Engine.Rendering;
+
 namespace Marchward.Engine.Queries;
 
 /// <summary>An outline, seen along z, that <see cref="SceneQuery"/> finds while it is enabled.</summary>
@@ -45,7 +47,7 @@ public abstract class Collider2D : Component
 
     private (int Layer, int Order, float Nearness) Prominence()
     {
-
-        return (0, 0, -Transform.Position.Z);
+        var renderer = GetComponentInChildren<Renderer>();
+        return (SortingLayers.RankOf(renderer?.SortingLayer), renderer?.SortingOrder ?? 0, -Transform.Position.Z);
     }
 }

@@ -9,6 +9,9 @@ public static class Graphics
     /// </summary>
     public static event Action<DrawList>? Overlay;
 
+    /// <summary>As <see cref="Overlay"/>, and just before it: over the cameras but under the interface.</summary>
+    public static event Action<DrawList>? Underlay;
+
     /// <summary>Without a device everything is still culled and batched.</summary>
     public static IGraphicsDevice? Device { get; set; }
 
@@ -28,6 +31,8 @@ public static class Graphics
         for (int i = 0; i < cameras.Count; i++)
             Frame.AddPass(cameras[i]);
 
+        if (Underlay is not null)
+            Frame.AddOverlay(Underlay);
         if (Overlay is not null)
             Frame.AddOverlay(Overlay);
 

@@ -7,7 +7,7 @@ public class DesktopHost : IHostBridge
 {
     public virtual bool HasAndroidServices => false;
 
-    public int VisibleFrameHeight => 1280;
+    public int VisibleFrameHeight => Screen.Height;
 
     public IHostObject Create(string className) => new Instance(this, className);
 

@@ -17,7 +17,9 @@ public static class HostBridge
     public static void Send(string objectName, string method, string argument) => MainThread.Post(() =>
     {
         var receivers = SceneObject.Find(objectName)?.GetComponents<IHostReceiver>() ?? [];
-        if (!receivers.Exists(receiver => receiver.Receive(method, argument)))
+        if (receivers.Select(receiver => receiver.Find(method)).FirstOrDefault(found => found is not null) is { } callback)
+            callback(argument);
+        else
             Log.Warning($"Nobody takes the host's message {objectName}.{method}");
     });
 }

@@ -3,6 +3,6 @@ namespace Marchward.Client.Platform.Host;
 /// <summary>A component that the host calls back by its scene object's name.</summary>
 public interface IHostReceiver
 {
-    /// <returns>False when it has no such method.</returns>
-    bool Receive(string method, string argument);
+    /// <summary>The callback of that name, if the host may call it.</summary>
+    Action<string>? Find(string method);
 }

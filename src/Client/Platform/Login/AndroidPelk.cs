@@ -1,0 +1,79 @@
+using Marchward.Client.Platform.Host;
+using Marchward.Engine.Hosting;
+using Marchward.Foundation;
+
+namespace Marchward.Client.Platform.Login;
+
+/// <summary>Talks to the login SDK in the host and hands its results to the game manager.</summary>
+public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
+{
+    private readonly LoginSession _loginSession = new();
+    private readonly LoginSession _bindSession = new();
+    private bool _isSwitchAccount;
+
+    public void OnLoginRt(string rt)
+    {
+        var result = new SdkResult(rt);
+        if (result.LoginCode != 0)
+        {
+            Log.Info($"OnLoginRt errorCode:{result.LoginCode}");
+            _loginSession.Clear();
+            return;
+        }
+
+        result.CopyTo(_loginSession);
+        Log.Info(_loginSession.ToString());
+
+        // The running game belongs to the old account; the next start logs in with the new one.
+        if (_isSwitchAccount)
+            Application.Quit();
+    }
+
+    public void OnBindSessionRt(string rt)
+    {
+        var result = new SdkResult(rt);
+        if (result.BindCode != 0)
+        {
+            Log.Info($"OnBindSessionRt errorCode:{result.BindCode}");
+            _bindSession.Clear();
+            return;
+        }
+
+        result.CopyTo(_bindSession);
+    }
+
+    public void LoginVund() => Call("login");
+
+    public void BindViaFaceBook() => Call("bindViaFaceBook");
+
+    public void ResetGuest()
+    {
+        if (_bindSession.IsEmpty)
+        {
+            Log.Error("Call ResetGuest() _bindSession is Empty");
+            return;
+        }
+
+        Call("resetGuest");
+    }
+
+    public void SwitchFaceBook()
+    {
+        _isSwitchAccount = true;
+        Call("switchFaceBook");
+    }
+
+    public void ClearGuest() => Call("clearGuest");
+
+    public void LoginOut(Action? action)
+    {
+        Call("loginOut");
+        action?.Invoke();
+    }
+
+    public void RefreshToken() => Call("refreshToken");
+
+    public string GetDeviceJson() => HostBridge.Current.CallStatic(HostClasses.Device, "getDeviceJson") as string ?? "";
+
+    private static void Call(string method) => HostBridge.Call(HostClasses.Communication, method);
+}

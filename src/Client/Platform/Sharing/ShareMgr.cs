@@ -1,0 +1,9 @@
+using Marchward.Client.Platform.Host;
+using Marchward.Foundation;
+
+namespace Marchward.Client.Platform.Sharing;
+
+public sealed class ShareMgr : Singleton<ShareMgr>
+{
+    public IShare Share { get; } = HostBridge.Current.HasAndroidServices ? new AndroidShare() : new NoneShare();
+}
