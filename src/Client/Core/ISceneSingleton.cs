@@ -1,0 +1,6 @@
+namespace Marchward.Client.Core;
+
+public interface ISceneSingleton
+{
+    void DestroyInstance();
+}
