@@ -43,7 +43,7 @@ public sealed record BundleEntry(string Name, string TypeName, int Size, ReadOnl
         writer.WriteArray(Packed.Span);
     }
 
-    internal ReadOnlyMemory<byte> Unpack()
+    public ReadOnlyMemory<byte> Unpack()
     {
         if (Packed.Length == Size)
             return Packed;
