@@ -1,0 +1,9 @@
+namespace Marchward.Ui.Events;
+
+internal enum PointerEvent
+{
+    Pressed,
+    Dragged,
+    Released,
+    Clicked,
+}
