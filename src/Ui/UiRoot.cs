@@ -5,20 +5,18 @@ using Marchward.Ui.Widgets;
 
 namespace Marchward.Ui;
 
-/// <summary>The top of the interface. It covers the screen and is drawn by a camera of its own, after all others.</summary>
+/// <summary>The top of the interface. It covers the screen, and is drawn after every camera.</summary>
 public sealed partial class UiRoot : Surface
 {
-    private const float CameraDepth = 1000;
-    private const float CameraDistance = 50;
-
     private static UiRoot? _instance;
 
-    private readonly Transform _panel;
+    private readonly Painter _painter = new();
     private readonly List<Widget> _popups = [];
 
     static UiRoot()
     {
         FrameLoop.Register(FramePhase.Input, static () => _instance?.ReadInput());
+        Graphics.Overlay += static list => _instance?.Draw(list);
         FrameLoop.ShutDown += static () =>
         {
             _instance?.Focus = null;
@@ -28,37 +26,26 @@ public sealed partial class UiRoot : Surface
 
     private UiRoot()
     {
-        var cameraObject = new SceneObject("UiCamera");
-        cameraObject.SurviveSceneChanges();
-        cameraObject.Transform.Position = new Vector3(0, 0, -CameraDistance);
-        Camera = cameraObject.Attach(new Camera
-        {
-            Orthographic = true,
-            Depth = CameraDepth,
-            FarClip = 2 * CameraDistance,
-            CullingMask = 1 << Layers.Ui,
-            ClearsColor = false,
-        });
-
-        var panelObject = new SceneObject("UiRoot", cameraObject.Transform) { Layer = Layers.Ui };
-        _panel = panelObject.Attach(new RootRenderer(this)).Transform;
+        Home.SurviveSceneChanges();
         SetDesignWidth(Screen.Width);
     }
 
     public static UiRoot Instance => _instance ??= new UiRoot();
 
-    public Camera Camera { get; }
-
     /// <summary>Logical screen pixels to a unit of the root.</summary>
     public float ScreenScale { get; private set; }
+
+    /// <summary>The parent of the toolkit's own scene objects.</summary>
+    internal SceneObject Home { get; } = new("Interface") { Layer = Layers.Ui };
+
+    internal Matrix4x4 ToWorld =>
+        Matrix4x4.CreateScale(ScreenScale, -ScreenScale, 1) with { Translation = new Vector3(0, Screen.Height, 0) };
 
     /// <summary>Makes the root this many units wide; its height follows the shape of the screen.</summary>
     public void SetDesignWidth(float width)
     {
         ScreenScale = Screen.Width / width;
         Size = Screen.Size / ScreenScale;
-        _panel.Position = Camera.ScreenToWorldPoint(new Vector3(0, Screen.Height, CameraDistance));
-        _panel.LocalScale = new Vector3(2 * Camera.OrthographicSize / Height);
     }
 
     /// <summary>From the engine's screen coordinates, whose origin is the lower left corner.</summary>
@@ -66,9 +53,12 @@ public sealed partial class UiRoot : Surface
 
     public Vector2 RootToScreen(Vector2 point) => new(point.X * ScreenScale, Screen.Height - point.Y * ScreenScale);
 
-    /// <summary>Where the main camera, or the interface's own without one, shows a point of the scene.</summary>
+    /// <summary>Into the space in which slots draw their scene objects: the screen's coordinates, at depth 0.</summary>
+    public Vector3 RootToUiWorld(Vector2 point) => new(RootToScreen(point), 0);
+
+    /// <summary>Where the main camera shows a point of the scene. Without one, the point is taken as on the screen.</summary>
     public Vector2 WorldToRoot(Vector3 point) =>
-        ScreenToRoot((Camera.Main ?? Camera).WorldToScreenPoint(point).AsVector2());
+        ScreenToRoot((Camera.Main?.WorldToScreenPoint(point) ?? point).AsVector2());
 
     /// <summary>
     /// Shows a widget under <paramref name="target"/>, over it when there is no room, or at the pointer without one.
@@ -88,8 +78,7 @@ public sealed partial class UiRoot : Surface
         _popups.Add(popup);
     }
 
-    internal Matrix4x4 ToWorld(Widget widget) =>
-        new Matrix4x4(widget.ToRoot) * Matrix4x4.CreateScale(1, -1, 1) * _panel.LocalToWorld;
+    private void Draw(DrawList list) => _painter.Paint(list, this, ToWorld, ScreenScale * Screen.PixelScale);
 
     /// <summary>Closes the pop-ups opened after the one that was touched, or all of them.</summary>
     private void ClosePopupsOver(Widget? touched)

@@ -16,7 +16,7 @@ public static class UiSounds
         if (!Click.IsAlive || Volume <= 0)
             return;
         if (!_source.IsAlive)
-            _source = UiRoot.Instance.Camera.SceneObject.AddComponent<AudioSource>();
+            _source = UiRoot.Instance.Home.AddComponent<AudioSource>();
         _source.PlayOneShot(Click, Volume);
     }
 }

@@ -44,5 +44,6 @@ public sealed class WorldPanel : Renderer
 
     protected override void OnDestroy() => Content.Dispose();
 
-    protected override void Draw(DrawList list) => _painter.Paint(list, Content, Transform, pixelsPerUnit: null);
+    protected override void Draw(DrawList list) =>
+        _painter.Paint(list, Content, Transform.LocalToWorld with { Y = -Transform.LocalToWorld.Y }, null);
 }

@@ -16,6 +16,9 @@ public sealed partial class DrawList
     private Matrix4x4 _viewProjection;
     private Frustum _frustum;
 
+    /// <summary>From the world to clip space, for shapes that need to know how large they will appear.</summary>
+    public Matrix4x4 ViewProjection => _viewProjection;
+
     /// <summary>How the view is turned in the world, for shapes that face it.</summary>
     public Quaternion ViewRotation { get; private set; }
 

@@ -30,14 +30,11 @@ internal sealed partial class Painter
     private bool IsOnGrid => _hasPixelGrid && _toSurface is { M11: 1, M22: 1, M12: 0, M21: 0 };
 
     /// <param name="pixelsPerUnit">Known for a surface that lies on the screen's pixels; otherwise it is measured.</param>
-    public void Paint(DrawList list, Surface surface, Transform transform, float? pixelsPerUnit)
+    public void Paint(DrawList list, Surface surface, in Matrix4x4 toWorld, float? pixelsPerUnit)
     {
-        (List, _toSurface, _isGrey) = (list, Matrix3x2.Identity, false);
-        _surfaceToWorld = transform.LocalToWorld with { Y = -transform.LocalToWorld.Y };
+        (List, _surfaceToWorld, _toSurface, _isGrey) = (list, toWorld, Matrix3x2.Identity, false);
         _hasPixelGrid = pixelsPerUnit.HasValue;
-        _pixelsPerUnit = pixelsPerUnit ?? Screen.PixelScale * Vector2.Distance(
-            list.Camera.WorldToScreenPoint(transform.Position).AsVector2(),
-            list.Camera.WorldToScreenPoint(transform.TransformPoint(Vector3.UnitX)).AsVector2());
+        _pixelsPerUnit = pixelsPerUnit ?? MeasurePixelsPerUnit(toWorld * list.ViewProjection);
         Paint(surface);
     }
 
@@ -91,6 +88,9 @@ internal sealed partial class Painter
         List.SetPaint(atlas, isGrey: _isGrey);
         List.AddQuads(quads, WorldMatrix(toSurface));
     }
+
+    private static float MeasurePixelsPerUnit(in Matrix4x4 toClip) =>
+        (toClip.X.AsVector2() * Screen.Size / 2).Length() / Math.Max(toClip.M44, 1e-3f) * Screen.PixelScale;
 
     private Matrix4x4 WorldMatrix(in Matrix3x2 local) => _surfaceToWorld with
     {

@@ -30,7 +30,7 @@ public sealed class SceneSlot : Widget
             field = value;
             if (value is null)
                 return;
-            _holder ??= new SceneObject("Slot", UiRoot.Instance.Camera.Transform);
+            _holder ??= new SceneObject("Slot", UiRoot.Instance.Home.Transform);
             value.Transform.SetParent(_holder.Transform, keepWorldPose: false);
             Embed(value, true);
             Sync();
@@ -44,7 +44,7 @@ public sealed class SceneSlot : Widget
     }
 
     /// <summary>Moves the object to the slot now rather than at the next drawing, for effects that start at once.</summary>
-    public void Sync() => Place(UiRoot.Instance.ToWorld(this));
+    public void Sync() => Place(new Matrix4x4(ToRoot) * UiRoot.Instance.ToWorld);
 
     internal override void Paint(Painter painter)
     {

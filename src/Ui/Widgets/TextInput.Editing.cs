@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marchward.Engine.Controls;
+using Marchward.Engine.Hosting;
 
 namespace Marchward.Ui.Widgets;
 
@@ -89,9 +90,9 @@ public sealed partial class TextInput
         if (key == Key.A)
             (_anchor, _caret) = (0, Text.Length);
         if (key is Key.C or Key.X && start < end && !Password)
-            Input.TextEntry.Clipboard = Text[start..end];
+            Application.Device.Clipboard = Text[start..end];
         if (key is Key.X or Key.V)
-            Replace(start, end, key == Key.V ? Input.TextEntry.Clipboard : "");
+            Replace(start, end, key == Key.V ? Application.Device.Clipboard : "");
     }
 
     private void MoveCaret(int index, bool select)

@@ -57,7 +57,7 @@ public sealed partial class TextInput : TextBlock
     {
         (HasFocus, _keyboard) = (true, UiRoot.Instance.Keyboard);
         MoveCaret(Text.Length, select: false);
-        Input.TextEntry.IsActive = true;
+        Input.WantsText = true;
         _keyboard?.Open(Text, false, Multiline, Password, false, Prompt, 0, false);
         FocusChanged.Raise(this);
     }
@@ -65,7 +65,7 @@ public sealed partial class TextInput : TextBlock
     internal void OnFocusLost()
     {
         (HasFocus, _scroll) = (false, Vector2.Zero);
-        Input.TextEntry.IsActive = false;
+        Input.WantsText = false;
         _keyboard?.Close();
         FocusChanged.Raise(this);
     }
