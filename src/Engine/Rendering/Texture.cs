@@ -23,9 +23,6 @@ public class Texture : Asset
         (Width, Height, Format) = (width, height, format);
     }
 
-    /// <summary>Raised on destruction, so that a device can free its copy.</summary>
-    public static event Action<Texture>? Released;
-
     /// <summary>One opaque white pixel: what untextured geometry is drawn with.</summary>
     public static Texture White { get; } = FromPixels(1, 1, [255, 255, 255, 255]);
 
@@ -90,7 +87,6 @@ public class Texture : Asset
 
     protected override void Release()
     {
-        Released?.Invoke(this);
         _pixels = null;
         _encoded = default;
     }

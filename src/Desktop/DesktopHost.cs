@@ -1,0 +1,105 @@
+using Marchward.Desktop.Audio;
+using Marchward.Desktop.Drawing;
+using Marchward.Desktop.Windowing;
+using Marchward.Engine.Assets;
+using Marchward.Engine.Audio;
+using Marchward.Engine.Controls;
+using Marchward.Engine.Hosting;
+using Marchward.Engine.Rendering;
+
+namespace Marchward.Desktop;
+
+/// <summary>Runs the engine in a window until the game or the player quits.</summary>
+public static class DesktopHost
+{
+    public const int CannotStart = 2;
+
+    private const string FirstScene = "start";
+
+    /// <summary>Plays the installed package, from its first scene. Gives the exit code.</summary>
+    public static int Run(DesktopOptions options) => Run(options, static () => SceneLoad.Now(FirstScene) is not null);
+
+    /// <param name="start">Runs once the machine is set up, before the first frame; false gives up.</param>
+    public static int Run(DesktopOptions options, Func<bool> start)
+    {
+        try
+        {
+            Application.OpenDataFolder(options.DataFolder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Refuse($"{Application.ProductName} cannot use the folder {options.DataFolder}: {error.Message}");
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += static (_, crash) =>
+            CrashReport.Write(crash.ExceptionObject, Application.PersistentPath, Console.Error);
+        using var log = new LogFile(Application.PersistentPath);
+        if (options.IsVerbose)
+            Log.Written += static (level, message) => Console.WriteLine($"{level}: {message}");
+
+        try
+        {
+            return Play(options, start)
+                ? 0
+                : Refuse($"{Application.ProductName} cannot start from {options.PackageFolder}; see {log.FilePath}");
+        }
+        catch (DisplayUnavailableException error)
+        {
+            return Refuse(error.Message);
+        }
+    }
+
+    private static bool Play(DesktopOptions options, Func<bool> start)
+    {
+        using var window = new GlWindow();
+        var device = new GlDevice(window.Gl);
+        Graphics.Device = device;
+        Application.Device = new DesktopDevice();
+        Application.DataPath = Path.GetFullPath(options.PackageFolder);
+        NativeServices.Install();
+        if (!options.IsMuted)
+            Speakers.Connect(new SdlAudioOutput());
+
+        Fit(device, window);
+        bool hasStarted = start();
+        if (hasStarted)
+        {
+            window.Show();
+            RunFrames(device, window);
+        }
+
+        FrameLoop.Shutdown();
+        Speakers.Disconnect();
+        return hasStarted;
+    }
+
+    private static void RunFrames(GlDevice device, GlWindow window)
+    {
+        var events = new WindowEvents(window);
+        var pacer = new FramePacer();
+        while (!Application.IsQuitting)
+        {
+            events.Pump();
+            if (events.IsMinimised)
+                continue;
+
+            Fit(device, window);
+            FrameLoop.RunFrame();
+            window.TakesText = Input.WantsText;
+            window.Present();
+            pacer.WaitForNextFrame(Application.TargetFrameRate);
+        }
+    }
+
+    private static void Fit(GlDevice device, GlWindow window)
+    {
+        device.ScreenArea = Screen.Letterbox(window.PixelSize);
+        Screen.PixelScale = device.ScreenArea.Height / Screen.Height;
+    }
+
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        return CannotStart;
+    }
+}

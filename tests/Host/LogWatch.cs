@@ -1,0 +1,74 @@
+namespace Marchward.Tests.Host;
+
+/// <summary>Collects the engine log. Disposing it throws if an error is left that the test did not account for.</summary>
+public sealed class LogWatch : IDisposable
+{
+    private const int TailLines = 40;
+
+    private readonly Lock _lock = new();
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+    private readonly List<string> _errors = [];
+    private readonly List<string> _allowed = [];
+
+    public LogWatch() => Log.Written += Add;
+
+    /// <summary>Every message so far, of any level.</summary>
+    public IReadOnlyList<string> Messages => Read(_ => true);
+
+    public IReadOnlyList<string> Warnings => Read(level => level == LogLevel.Warning);
+
+    /// <summary>The last messages, to explain a failure.</summary>
+    public string Tail => string.Join('\n', Messages.TakeLast(TailLines).Prepend("The log ends:"));
+
+    /// <summary>Asserts that an error holding this text has been logged, and accounts for all such errors so far.</summary>
+    public void Expect(string text)
+    {
+        lock (_lock)
+        {
+            if (_errors.RemoveAll(error => error.Contains(text, StringComparison.Ordinal)) == 0)
+                throw new InvalidOperationException($"No error holds \"{text}\".\n{Tail}");
+        }
+    }
+
+    /// <summary>Lets errors that hold this text pass, whenever they come and even if none does.</summary>
+    public void Allow(string text) => _allowed.Add(text);
+
+    /// <summary>Gives the errors so far, and leaves judging them to the test.</summary>
+    public List<string> TakeErrors()
+    {
+        lock (_lock)
+        {
+            List<string> errors = [.. _errors];
+            _errors.Clear();
+            return errors;
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Add;
+        var unexpected = TakeErrors()
+            .Where(error => !_allowed.Exists(text => error.Contains(text, StringComparison.Ordinal)))
+            .Distinct()
+            .Take(TailLines)
+            .ToList();
+        if (unexpected.Count > 0)
+            throw new InvalidOperationException($"Unexpected errors were logged:\n{string.Join('\n', unexpected)}");
+    }
+
+    private List<string> Read(Func<LogLevel, bool> isWanted)
+    {
+        lock (_lock)
+            return [.. _lines.Where(line => isWanted(line.Level)).Select(line => line.Message)];
+    }
+
+    private void Add(LogLevel level, string message)
+    {
+        lock (_lock)
+        {
+            _lines.Add((level, message));
+            if (level >= LogLevel.Error)
+                _errors.Add(message);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using SkiaSharp;
+
+namespace Marchward.Tests.Host;
+
+/// <summary>What the screen showed.</summary>
+public sealed class Picture(int width, int height, byte[] rowsBottomFirst)
+{
+    /// <summary>The pixel at a screen point, from the lower left.</summary>
+    public Color32 this[int x, int y]
+    {
+        get
+        {
+            var pixel = rowsBottomFirst.AsSpan((y * width + x) * 4);
+            return new Color32(pixel[0], pixel[1], pixel[2]);
+        }
+    }
+
+    /// <summary>Writes <c>artifacts/screens/name.png</c>.</summary>
+    public void Save(string name)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque);
+        int stride = width * 4;
+        for (int row = 0; row < height; row++)
+            rowsBottomFirst.AsSpan(row * stride, stride).CopyTo(bitmap.GetPixelSpan()[((height - 1 - row) * stride)..]);
+
+        // Tests run from artifacts/bin/<project>/<configuration>.
+        string path = Path.GetFullPath($"../../../screens/{name}.png", AppContext.BaseDirectory);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+}

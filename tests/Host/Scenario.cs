@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Marchward.Tests.Host;
+
+/// <summary>
+/// Gives a test a process of its own: <c>[Fact] public void Logs_in() => Scenario.Run(host => { ... });</c>. The test
+/// executable is started again for just that method, so nothing but the call belongs in it. Theories work too.
+/// </summary>
+public static class Scenario
+{
+    private const string TestVariable = "MARCHWARD_SCENARIO";
+    private const string VerdictVariable = "MARCHWARD_VERDICT";
+    private const string Passed = "passed";
+
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(5);
+
+    /// <summary>Whether this process is one that was started for a scenario.</summary>
+    public static bool IsInside => Environment.GetEnvironmentVariable(TestVariable) is not null;
+
+    public static void Run(Action<TestHost> body) => Isolate([], () =>
+    {
+        // Not a using: an unexpected logged error must not hide the failure that it caused, nor the other way round.
+        var host = new TestHost();
+        Exception?[] failures = [Record.Exception(() => body(host)), Record.Exception(host.Dispose)];
+        if (failures.OfType<Exception>().ToList() is [_, ..] failed)
+            throw new AggregateException(failed);
+    });
+
+    /// <summary>Runs the body with an X display of its own and no host, for tests of the real window.</summary>
+    public static void RunOnDisplay(Action body)
+    {
+        SystemTools.RequireCommand("xvfb-run");
+        Isolate(["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1600x1200x24"], body);
+    }
+
+    private static void Isolate(string[] launcher, Action body)
+    {
+        var context = TestContext.Current;
+        string test = context.Test?.TestDisplayName ?? throw new InvalidOperationException("No test is running.");
+        string? chosen = Environment.GetEnvironmentVariable(TestVariable);
+        if (chosen is null)
+            RunChild(launcher, test, $"{context.TestClass!.TestClassName}.{context.TestMethod!.MethodName}");
+        else if (chosen == test)
+            File.WriteAllText(Environment.GetEnvironmentVariable(VerdictVariable)!, Judge(body));
+    }
+
+    private static string Judge(Action body)
+    {
+        try
+        {
+            body();
+            return Passed;
+        }
+        catch (Exception failure)
+        {
+            return (failure is AggregateException { InnerExceptions: [var only] } ? only : failure) switch
+            {
+                Xunit.Sdk.SkipException skip => skip.Message,
+                var cause => cause.ToString(),
+            };
+        }
+    }
+
+    private static void RunChild(string[] launcher, string test, string method)
+    {
+        string verdictFile = Path.GetTempFileName();
+        string[] command = [.. launcher, Environment.ProcessPath!, "-method", method];
+        using var child = Process.Start(new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { [TestVariable] = test, [VerdictVariable] = verdictFile },
+        })!;
+        Task<string> output = child.StandardOutput.ReadToEndAsync(), errors = child.StandardError.ReadToEndAsync();
+        bool hasEnded = child.WaitForExit(TimeLimit);
+        if (!hasEnded)
+            child.Kill(entireProcessTree: true);
+
+        string verdict = File.ReadAllText(verdictFile);
+        File.Delete(verdictFile);
+        if (verdict == Passed)
+            return;
+
+        // A failure whose message is a skip's is a skip.
+        TestContext.Current.TestOutputHelper?.Write(output.Result + errors.Result);
+        throw new Xunit.Sdk.XunitException(
+            verdict != "" ? verdict : hasEnded ? $"The scenario died with code {child.ExitCode}." : "The scenario hung.");
+    }
+}
