@@ -77,7 +77,15 @@ public sealed class TrailRenderer : RibbonRenderer
 
     private void MoveHead(Vector3 position)
     {
-        if (_points.Count < 2 || Vector3.Distance(_points[0], _points[1]) >= PointSpacing)
+        // At rest the head ages with the others, and is all that is left in the end.
+        if (_points is [var head, _, ..] && head == position)
+            return;
+
+        if (_points is [var only] && only == position)
+        {
+            _ages[0] = 0;
+        }
+        else if (_points.Count < 2 || Vector3.Distance(_points[0], _points[1]) >= PointSpacing)
         {
             _points.Insert(0, position);
             _ages.Insert(0, 0);
