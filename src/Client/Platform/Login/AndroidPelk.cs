@@ -1,6 +1,5 @@
 using Marchward.Client.Platform.Host;
 using Marchward.Engine.Hosting;
-using Marchward.Foundation;
 
 namespace Marchward.Client.Platform.Login;
 

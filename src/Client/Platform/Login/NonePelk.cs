@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Marchward.Foundation;
 
 namespace Marchward.Client.Platform.Login;
 

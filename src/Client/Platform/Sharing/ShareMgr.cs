@@ -1,5 +1,4 @@
 using Marchward.Client.Platform.Host;
-using Marchward.Foundation;
 
 namespace Marchward.Client.Platform.Sharing;
 
