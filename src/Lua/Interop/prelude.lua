@@ -1,0 +1,131 @@
+-- The Lua half of the bridge. It runs once in every interpreter, before any script.
+
+local finalize = ...
+local error, rawset, setmetatable, tostring, type = error, rawset, setmetatable, tostring, type
+local collectgarbage, find, traceback = collectgarbage, string.find, debug.traceback
+local compile, compileFile = load, loadfile
+local searchers, preload = { package.searchers[1] }, package.preload
+
+-- Scripts are downloaded code: no processes, no native libraries, no writing of files, and no bytecode, which Lua
+-- does not verify.
+os = { clock = os.clock, date = os.date, difftime = os.difftime, time = os.time }
+debug = { traceback = traceback }
+io, string.dump = nil, nil
+package.loaded.os, package.loaded.debug, package.loaded.io = os, debug, nil
+package.searchers, package.loadlib, package.searchpath, package.path, package.cpath = searchers, nil, nil, "", ""
+
+function load(chunk, name, _, ...) return compile(chunk, name, "t", ...) end
+function loadfile(path, _, ...) return compileFile(tostring(path), "t", ...) end
+function dofile(path) return assert(loadfile(path))() end
+
+local bridge = {
+    objects = setmetatable({}, { __mode = "v" }),
+    opaque = { __gc = finalize, __metatable = false },
+    failure = { __close = function(failure) error(failure[1], 0) end },
+}
+
+function bridge.get(table, key) return table[key] end
+function bridge.set(table, key, value) table[key] = value end
+function bridge.collect() collectgarbage() end
+
+-- An error that comes back out of the host already carries the whole stack.
+function bridge.onError(problem)
+    local message = tostring(problem)
+    return find(message, "\nstack traceback:", 1, true) and message or traceback(message, 2)
+end
+
+function bridge.addModule(name, module)
+    preload[name] = function() return module end
+end
+
+function bridge.addLoader(read)
+    searchers[#searchers + 1] = function(module)
+        local source, name = read(module)
+        if not source then return "no script '" .. module .. "'" end
+        local chunk, problem = compile(source, "@" .. name, "t")
+        return chunk or error(problem, 0), name
+    end
+end
+
+local host
+
+function bridge.connect(root, services)
+    host = services
+
+    _G[root] = setmetatable({}, {
+        __index = function(types, name)
+            local found = host.findType(name) or error("no host type '" .. tostring(name) .. "'", 2)
+            rawset(types, name, found)
+            return found
+        end,
+    })
+
+    function print(...)
+        local words = table.pack(...)
+        for i = 1, words.n do words[i] = tostring(words[i]) end
+        host.print(table.concat(words, "\t"))
+    end
+end
+
+-- A table that asks the host once for each name, and remembers a miss as false.
+local function lazily(bind, kind)
+    return setmetatable({}, {
+        __index = function(known, name)
+            if type(name) ~= "string" then return false end
+            local member = bind(kind, name) or false
+            known[name] = member
+            return member
+        end,
+    })
+end
+
+local operators = {
+    __add = "op_Addition", __sub = "op_Subtraction", __mul = "op_Multiply", __div = "op_Division",
+    __lt = "op_LessThan", __le = "op_LessThanOrEqual",
+}
+
+-- Makes the metatable of a type's instances, or of the value that stands for the type itself.
+function bridge.describe(typeName, bind, isStatic, isStruct, isInline)
+    local methods, getters, setters = lazily(bind, "method"), lazily(bind, "get"), lazily(bind, "set")
+    local statics = lazily(bind, "static")
+    local meta = { __name = typeName, __metatable = false, __tostring = host.toText }
+    if not isInline then meta.__gc = finalize end
+
+    local function missing(what, key)
+        error(typeName .. " has no " .. what .. " '" .. tostring(key) .. "'", 3)
+    end
+
+    if isStatic then
+        function meta.__index(_, key)
+            return methods[key] or (getters[key] or missing("member", key))()
+        end
+        function meta.__newindex(_, key, value) (setters[key] or missing("writable member", key))(value) end
+        function meta.__call(_, ...) return (methods[".ctor"] or missing("member", "constructor"))(...) end
+        return meta
+    end
+
+    function meta.__index(self, key)
+        local method = methods[key]
+        if method then return method end
+        local get = getters[key]
+        if get then return get(self) end
+        return (methods.get_Item or missing("member", key))(self, key)
+    end
+
+    function meta.__newindex(self, key, value)
+        local set = setters[key]
+        if set then return set(self, value) end
+        return (methods.set_Item or missing("writable member", key))(self, key, value)
+    end
+
+    function meta.__len(self) return self.Count end
+    function meta.__unm(self) return (statics.op_UnaryNegation or missing("operator", "-"))(self) end
+    for event, name in pairs(operators) do
+        meta[event] = function(a, b) return (statics[name] or missing("operator", name))(a, b) end
+    end
+    meta.__pairs = host.enumerate
+    if isStruct then meta.__eq = host.equal end
+    return meta
+end
+
+return bridge

@@ -1,0 +1,190 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Marchward.Lua.Binding;
+using Marchward.Lua.Interop;
+using Marchward.Lua.Modules;
+using static Marchward.Lua.Interop.Native;
+
+namespace Marchward.Lua;
+
+/// <summary>One sandboxed Lua 5.4 interpreter. It and its handles belong to one thread.</summary>
+public sealed class LuaEnv : IDisposable
+{
+    /// <summary>The global under which scripts find the bound types.</summary>
+    public const string Root = "Host";
+
+    private const int FrameSlots = 32;
+
+    private nint _state;
+    private (Exception Cause, string Text)? _lastFailure;
+
+    public LuaEnv(LuaBindings? bindings = null)
+    {
+        Bindings = bindings ?? new LuaBindings();
+        Metatables = new Metatables(this);
+        _state = luaL_newstate();
+        Callbacks.OwnerOf(_state) = GCHandle<LuaEnv>.ToIntPtr(new GCHandle<LuaEnv>(this));
+        luaL_openlibs(_state);
+
+        using var frame = Enter();
+        Prelude = new Prelude(frame.Stack);
+        frame.Stack.PushReference(GlobalsReference);
+        Globals = frame.Stack.Read<LuaTable>(-1);
+
+        var services = HostServices.Create(this);
+        Begin(Prelude.Connect).With(Root).With(services).Run();
+    }
+
+    public LuaTable Globals { get; }
+
+    /// <summary>Receives each line that a script prints.</summary>
+    public Action<string> Print { get; set; } = Console.WriteLine;
+
+    /// <summary>How many Lua values the host keeps alive.</summary>
+    public int HandleCount => Handles.Count;
+
+    /// <summary>How many host objects the scripts keep alive.</summary>
+    public int ObjectCount => Objects.Count;
+
+    internal LuaBindings Bindings { get; }
+
+    internal Metatables Metatables { get; }
+
+    internal Prelude Prelude { get; }
+
+    internal HostObjects Objects { get; } = new();
+
+    internal ScriptHandles Handles { get; } = new();
+
+    /// <summary>Starts a call of the global function that has this name right now.</summary>
+    /// <exception cref="LuaException">There is no such function.</exception>
+    public LuaCall Global(string name)
+    {
+        var frame = EnterCall();
+        var stack = frame.Stack;
+        stack.PushReference(GlobalsReference);
+        stack.PushText(name);
+        if (stack.RawGet(-2) != LuaType.Function)
+        {
+            frame.Dispose();
+            throw new LuaException($"the scripts define no global function '{name}'");
+        }
+
+        stack.Remove(-2);
+        return new LuaCall(frame);
+    }
+
+    /// <summary>Compiles source text and starts a call of it.</summary>
+    /// <exception cref="LuaException">The text has a syntax error.</exception>
+    public LuaCall Chunk(string source, string name = "chunk")
+    {
+        var frame = EnterCall();
+        try
+        {
+            Compile(frame.Stack, Encoding.UTF8.GetBytes(source), "=" + name);
+            return new LuaCall(frame);
+        }
+        catch
+        {
+            frame.Dispose();
+            throw;
+        }
+    }
+
+    public LuaTable NewTable()
+    {
+        using var frame = Enter();
+        frame.Stack.PushTable();
+        return frame.Stack.Read<LuaTable>(-1);
+    }
+
+    /// <summary>Lets <c>require</c> ask for a module by name. The loader answers null when it has none.</summary>
+    public void AddLoader(Func<string, LuaChunk?> loader) => Begin(Prelude.AddLoader).With<HostFunction>(stack =>
+    {
+        if (loader(stack.ToText(1)) is not { } chunk)
+            return 0;
+
+        stack.PushBytes(chunk.Source);
+        stack.PushText(chunk.Name);
+        return 2;
+    }).Run();
+
+    /// <summary>Offers a built-in module to <c>require</c>.</summary>
+    public void AddModule(string name, LuaModule module)
+    {
+        var exports = NewTable();
+        module.Export(exports);
+        Begin(Prelude.AddModule).With(name).With(exports).Run();
+    }
+
+    /// <summary>Lets go of the values whose handles are gone, then runs a full collection.</summary>
+    public void CollectGarbage() => Begin(Prelude.Collect).Run();
+
+    public void Dispose()
+    {
+        if (_state == 0)
+            return;
+
+        var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
+        lua_close(_state);
+        _state = 0;
+        owner.Dispose();
+    }
+
+    internal static unsafe void Compile(LuaStack stack, ReadOnlySpan<byte> source, string name)
+    {
+        fixed (byte* text = source, chunkName = Encoding.UTF8.GetBytes(name + '\0'), textOnly = "t\0"u8)
+        {
+            if (luaL_loadbufferx(stack.State, text, (nuint)source.Length, chunkName, textOnly) != 0)
+                throw new LuaException(stack.ToText(-1));
+        }
+    }
+
+    internal StackFrame Enter()
+    {
+        ObjectDisposedException.ThrowIf(_state == 0, this);
+        var stack = new LuaStack(this, _state);
+        stack.Reserve(FrameSlots);
+        Handles.ReleaseAbandoned(stack);
+        return new StackFrame(stack);
+    }
+
+    /// <summary>A frame that holds the error handler and awaits the function.</summary>
+    internal StackFrame EnterCall()
+    {
+        var frame = Enter();
+        frame.Stack.PushReference(Prelude.ErrorHandler);
+        return frame;
+    }
+
+    /// <summary>Starts a call of a function of the prelude.</summary>
+    internal LuaCall Begin(int reference)
+    {
+        var frame = EnterCall();
+        frame.Stack.PushReference(reference);
+        return new LuaCall(frame);
+    }
+
+    /// <summary>The text under which a host failure travels through the scripts.</summary>
+    internal string NoteFailure(Exception exception)
+    {
+        if (exception is LuaException)
+        {
+            _lastFailure = exception.InnerException is { } cause ? (cause, exception.Message) : null;
+            return exception.Message;
+        }
+
+        string text = $"{exception.GetType().Name}: {exception.Message}";
+        _lastFailure = (exception, text);
+        return text;
+    }
+
+    /// <summary>A script error. When a host failure caused it, that is its inner exception.</summary>
+    internal LuaException Failure(string message)
+    {
+        var last = _lastFailure;
+        _lastFailure = null;
+        bool isCause = last is { } failure && message.Contains(failure.Text, StringComparison.Ordinal);
+        return new LuaException(message, isCause ? last?.Cause : null);
+    }
+}
