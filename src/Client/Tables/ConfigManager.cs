@@ -1,6 +1,4 @@
-using Marchward.Client.Core;
 using Marchward.Client.Tables.Sounds;
-using Marchward.Foundation;
 
 namespace Marchward.Client.Tables;
 

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Actions;
 
 /// <summary>An action of the sheet player or of the UV grid player.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Actions;
 
 /// <summary>A unit model and its action ids, of which 0 means that it has no such action.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Actions;
 
 /// <summary>An action of the skeletal player.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Actions;
 
 /// <summary>An effect of the map, the city or the story.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Actions;
 
 /// <summary>A special effect of the battles.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Gems;
 
 /// <summary>A buff or direct effect of a match-three skill. Rates are per ten thousand.</summary>

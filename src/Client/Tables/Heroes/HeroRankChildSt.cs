@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Heroes;
 
 /// <summary>The bonuses of one rank.</summary>

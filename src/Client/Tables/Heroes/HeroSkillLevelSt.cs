@@ -1,5 +1,4 @@
 using System.Globalization;
-using Marchward.Foundation;
 
 namespace Marchward.Client.Tables.Heroes;
 

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Heroes;
 
 /// <summary>The growth at one star.</summary>

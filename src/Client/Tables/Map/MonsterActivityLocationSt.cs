@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Map;
 
 /// <summary>A monster area: its snow zone, forbidden zone and centre.</summary>

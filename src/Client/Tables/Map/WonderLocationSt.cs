@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Map;
 
 /// <summary>A wonder on the map.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Map;
 
 /// <summary>A kind of wonder, with the sizes of its three ranges in tiles.</summary>

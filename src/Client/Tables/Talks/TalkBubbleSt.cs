@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Talks;
 
 /// <summary>Where the mood bubble of a figure sits.</summary>

@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Troops;
 
 /// <summary>Where the troops of each kind stand, by troop index, in server coordinates.</summary>

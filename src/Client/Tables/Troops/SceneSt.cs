@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Troops;
 
 /// <summary>The scene of a troop battle or hero fight.</summary>

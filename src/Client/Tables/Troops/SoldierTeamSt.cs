@@ -1,5 +1,3 @@
-using Marchward.Foundation;
-
 namespace Marchward.Client.Tables.Troops;
 
 /// <summary>A ready-made team for practice fights.</summary>
