@@ -4,15 +4,11 @@ namespace Marchward.Client.Tables;
 
 public sealed partial class ConfigManager
 {
-    public Dictionary<int, UnitBaseSt> DicUnitBase => LazyLoad(ref field, "unitBase");
+    public Dictionary<int, UnitArraySt> DicUnitArray => LazyLoad(ref field, "unitArray");
 
     public Dictionary<int, IntSkillMainSt> DicIntSkill => LazyLoad(ref field, "intSkill");
 
     public Dictionary<int, AttackOrderMainSt> DicAttackOrder => LazyLoad(ref field, "attackOrder");
-
-    public Dictionary<int, HeroRankMainSt> DicHeroRank => LazyLoad(ref field, "heroRank");
-
-    public Dictionary<int, HeroStarMainSt> DicHeroStar => LazyLoad(ref field, "heroStar");
 
     public Dictionary<int, HeroTrophiesRankMainSt> DicHeroTrophiesRank => LazyLoad(ref field, "heroTrophiesRank");
 
@@ -23,12 +19,6 @@ public sealed partial class ConfigManager
 
     public HeroSkillLevelSt? GetHeroSkill(int id) =>
         HeroSkillChildById.GetValueOrDefault(id) ?? Absent<HeroSkillLevelSt>("GetHeroSkill child is null!!!!!!!!!!!");
-
-    public HeroRankChildSt? GetHeroRank(int unitBaseId, int rank) =>
-        DicHeroRank.GetValueOrDefault(unitBaseId)?.GetChildDic().GetValueOrDefault(rank);
-
-    public HeroStarChildSt? GetHeroStar(int unitBaseId, int star) =>
-        DicHeroStar.GetValueOrDefault(unitBaseId)?.GetChildDic().GetValueOrDefault(star);
 
     public AttackOrderChildSt? GetAtkOrder(int unitBaseId, int unlockSkill) =>
         DicAttackOrder.TryGetValue(unitBaseId, out var unit)

@@ -1,4 +1,4 @@
-namespace Marchward.Client.Tables.Gems;
+namespace Marchward.Client.Tables.Heroes;
 
 /// <summary>A wave of up to six units. An empty or "0" grid holds none.</summary>
 public sealed class UnitArraySt

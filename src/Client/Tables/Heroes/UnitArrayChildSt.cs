@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Marchward.Client.Tables.Gems;
+namespace Marchward.Client.Tables.Heroes;
 
 /// <summary>One unit of a wave.</summary>
 public sealed class UnitArrayChildSt
