@@ -1,0 +1,9 @@
+namespace Marchward.Match3.Buffs.Strategies;
+
+/// <summary>What a type of buff does. One stateless object serves every fight.</summary>
+public interface IBuffStrategy
+{
+    void OnAttachBuff(Buff buff);
+
+    void OnDetachBuff(Buff buff);
+}
