@@ -53,7 +53,7 @@ public sealed partial class EliminateHeroVo
     public int nowCountBeSkill { get; set; }
 
     /// <summary>The cells covered: rows by column.</summary>
-    public Dictionary<int, HashSet<int>> AllXys => field ??= [];
+    public Dictionary<int, HashSet<int>> AllXys { get; } = [];
 
     /// <summary>Monster turns until the next normal attack.</summary>
     public int NormalAtkCd { get; set; }
