@@ -1,12 +1,9 @@
+using Marchward.Foundation.Tables;
+
 namespace Marchward.Match3.Tables;
 
-/// <summary>One hero's rows of "heroRank".</summary>
-public sealed class HeroRankMainSt
+/// <summary>One hero's rows of "heroRank", by rank.</summary>
+public sealed class HeroRankMainSt : ParentRow<HeroRankChildSt>
 {
     public int heroId { get; set; }
-
-    private Dictionary<int, HeroRankChildSt> childDic { get; set; } = [];
-
-    /// <summary>By rank.</summary>
-    public Dictionary<int, HeroRankChildSt> GetChildDic() => childDic;
 }

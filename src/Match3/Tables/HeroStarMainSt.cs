@@ -1,12 +1,9 @@
+using Marchward.Foundation.Tables;
+
 namespace Marchward.Match3.Tables;
 
-/// <summary>One hero's rows of "heroStar".</summary>
-public sealed class HeroStarMainSt
+/// <summary>One hero's rows of "heroStar", by star.</summary>
+public sealed class HeroStarMainSt : ParentRow<HeroStarChildSt>
 {
     public int heroId { get; set; }
-
-    private Dictionary<int, HeroStarChildSt> childDic { get; set; } = [];
-
-    /// <summary>By star.</summary>
-    public Dictionary<int, HeroStarChildSt> GetChildDic() => childDic;
 }
