@@ -1,0 +1,10 @@
+namespace Marchward.Client.Network;
+
+/// <summary>The values of <see cref="NetworkManager.LoginState"/>, in the order in which a session passes them.</summary>
+public static class LoginStates
+{
+    public const int Closed = 0;
+    public const int Connecting = 1;
+    public const int LoginRequested = 2;
+    public const int InGame = 3;
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Marchward.Client.App;
+using Marchward.Client.Core;
+using Marchward.Client.Core.Events;
+using Marchward.Client.Core.Util;
+using Marchward.Client.Scripting;
+using Marchward.Protocol;
+
+namespace Marchward.Client.Network;
+
+/// <summary>
+/// The main thread's side of the connection to the game server, and the only way to it. Once a frame it works off
+/// what the socket's workers have queued.
+/// </summary>
+public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
+{
+    private const string SendRefused = "SendProtoBufMessage->Network Disconnect!";
+
+    private static readonly int[] AlsoForScripts =
+    [
+        MsgId.S2CGetDetailFightInfoRt, MsgId.S2CJjcFight, MsgId.S2CAllMailsRt, MsgId.S2CTestFightRt,
+        MsgId.S2CInstanceEliminateFightRt, MsgId.BeginInstanceFightRt, MsgId.BeginJjcFightRt,
+    ];
+
+    private SocketClient? _socket;
+
+    // These flags are also written by the socket's workers, and read without a lock.
+
+    /// <summary>One of <see cref="LoginStates"/>.</summary>
+    public static int LoginState { get; set; }
+
+    /// <summary>Every send is refused while this is false.</summary>
+    public static bool IsConnect { get; set; }
+
+    /// <summary>For the scripts to set; cleared whenever the connection closes.</summary>
+    public static bool IsLoggedIn { get; set; }
+
+    /// <summary>Set when a connect starts, and cleared when it succeeds or the connection is closed.</summary>
+    public static bool Connecting { get; set; }
+
+    /// <summary>The connection was closed for the background, and is not to be brought back meanwhile.</summary>
+    public static bool AppBackgrond { get; set; }
+
+    private SocketClient NetSocketClient
+    {
+        get
+        {
+            if (_socket is null)
+            {
+                LoginState = LoginStates.Closed;
+                IsConnect = IsLoggedIn = _remoteLogin = false;
+                _socket = new SocketClient(this);
+            }
+
+            return _socket;
+        }
+    }
+
+    public void Init()
+    {
+        foreach (int id in AlsoForScripts)
+            RegisterLuaMsg(id);
+        GameEventMgr.Instance.AddEvent<bool>(GameEventType.BackgroundSwitch, OnBackgrondSwitch);
+    }
+
+    public void SendConnect(string ip, int port)
+    {
+        (GameMain.ServerAddress, GameMain.ServerPort) = (ip, port.ToString(CultureInfo.InvariantCulture));
+        GameEventMgr.Instance.TriggerEvent(GameEventType.ConnectToServer);
+        NetSocketClient.SendConnect();
+    }
+
+    public void CloseSocket() => _socket?.Close();
+
+    /// <summary>False when there is no connection.</summary>
+    public bool Send(int msgId, byte[]? msgData)
+    {
+        if (!MaySend(SendRefused))
+            return false;
+
+        if (msgData is not null)
+            NetSocketClient.WriteMessage(msgId, msgData);
+        return true;
+    }
+
+    /// <summary>The index of the frame, or -1 when nothing was written.</summary>
+    public int SendBytes(int msgId, byte[]? msgBytes) =>
+        MaySend(SendRefused) && msgBytes is not null ? NetSocketClient.WriteMessage(msgId, msgBytes) : -1;
+
+    public void SendByteMessage(int msgId, byte[] buffer)
+    {
+        if (MaySend("SendByteMessage->Network Disconnect!"))
+            NetSocketClient.WriteMessage(msgId, buffer);
+    }
+
+    public void Unload() => LuaMgr.Instance.CallFunc("NetworkUnload");
+
+    protected override void Awake() => NetSocketClient.OnRegister();
+
+    /// <summary>An error in a handler or a script ends this frame's work; the rest stays queued for the next.</summary>
+    protected override void Update()
+    {
+        while (TryTake(_queueSCMassage, out var message))
+            DispatchMessage(message.MsgId, message.MsgIndex, message.MsgBody);
+
+        while (TryTake(_queueNetworkEvents, out var pending))
+            HandleEvent(pending.Kind, pending.Argument);
+
+        if (!_delayConnect && HasReconnectRequest)
+        {
+            _delayConnect = true;
+            StartRoutine(DelayTryConnect());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEventMgr.Instance.RemoveEvent<bool>(GameEventType.BackgroundSwitch, OnBackgrondSwitch);
+        NetSocketClient.OnRemove();
+        Debugger.Log("~NetworkManager is destroy!!");
+    }
+
+    private bool MaySend(string refusal)
+    {
+        bool isConnected = IsConnect;
+        if (!isConnected)
+            AddEvent(NetworkEventType.Disconnect, refusal);
+        return isConnected;
+    }
+}
