@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Marchward.Client.Core.Util;
+using Debugger = Marchward.Client.Core.Util.Debugger;
 
 namespace Marchward.Client.Network;
 

@@ -1,7 +1,6 @@
 using Google.Protobuf;
-using Marchward.Client.Core.Events;
-using Marchward.Client.Core.Util;
 using Marchward.Client.Scripting;
+using Debugger = Marchward.Client.Core.Util.Debugger;
 
 namespace Marchward.Client.Network;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Marchward.Client.Core.Events;
-using Marchward.Client.Core.Util;
+using Debugger = Marchward.Client.Core.Util.Debugger;
 
 namespace Marchward.Client.Network;
 

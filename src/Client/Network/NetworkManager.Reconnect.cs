@@ -1,5 +1,4 @@
 using Marchward.Client.App;
-using Marchward.Client.Core.Events;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Hosting;
 

@@ -1,10 +1,8 @@
 using System.Globalization;
 using Marchward.Client.App;
-using Marchward.Client.Core;
-using Marchward.Client.Core.Events;
-using Marchward.Client.Core.Util;
 using Marchward.Client.Scripting;
 using Marchward.Protocol;
+using Debugger = Marchward.Client.Core.Util.Debugger;
 
 namespace Marchward.Client.Network;
 

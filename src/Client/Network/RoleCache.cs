@@ -1,6 +1,4 @@
 using Client2Server;
-using Marchward.Client.Core.Events;
-using Marchward.Client.Core.Timing;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Scripting;
 using Marchward.Lua;
@@ -80,7 +78,7 @@ public sealed class RoleCache : BaseCache
         var reply = EnterGameRt ?? throw new InvalidOperationException("No enter-game reply has been stored.");
         TimeUtil.Instance.SyncTime(reply.Get<long>("time"), reply.Get<int>("serverOffsetTime"));
 
-        using var server = reply.Get<LuaTable>("serverInfo");
+        var server = reply.Get<LuaTable>("serverInfo");
         ServerId = server?.Get<string>("serverId") ?? "";
         ServerName = server?.Get<string>("serverName") ?? "";
 
@@ -88,7 +86,7 @@ public sealed class RoleCache : BaseCache
         PlayerName = reply.Get<string>("playerName") ?? "";
         LordLevel = reply.Get<int>("kingLv");
 
-        using var city = reply.Get<LuaTable>("cityInfo");
+        var city = reply.Get<LuaTable>("cityInfo");
         if (city is not null)
             MainCityPos = new Vector2(city.Get<int>("x"), city.Get<int>("y"));
 
@@ -102,8 +100,12 @@ public sealed class RoleCache : BaseCache
             TimeUtil.Instance.SyncTime(msg.Time, TimeUtil.Instance.GetServerOffsetTime());
     }
 
-    private void OnLordLevelUp(LuaTable eventData) => LordLevel = eventData.Get<int>(2);
+    private void OnLordLevelUp(object? eventData) => LordLevel = IntAt(eventData, 2);
 
-    private void OnMainCityPosChange(LuaTable eventData) =>
-        MainCityPos = new Vector2(eventData.Get<int>(1), eventData.Get<int>(2));
+    private void OnMainCityPosChange(object? eventData) =>
+        MainCityPos = new Vector2(IntAt(eventData, 1), IntAt(eventData, 2));
+
+    private static int IntAt(object? eventData, int position) => eventData is LuaTable table
+        ? table.Get<int>(position)
+        : throw new ArgumentException("The event carries no table.", nameof(eventData));
 }

@@ -1,6 +1,4 @@
 using Google.Protobuf;
-using Marchward.Client.Core.Logging;
-using Marchward.Foundation;
 
 namespace Marchward.Client.Network;
 

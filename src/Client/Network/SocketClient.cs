@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Marchward.Client.App;
-using Marchward.Client.Core.Events;
-using Marchward.Client.Core.Logging;
 using Marchward.Engine.Hosting;
 
 namespace Marchward.Client.Network;

@@ -26,7 +26,7 @@ internal sealed class SocketState(TcpClient client)
         try
         {
             socket.Blocking = false;
-            socket.Send([]);
+            socket.Send(ReadOnlySpan<byte>.Empty);
 
             // Readable with nothing to read is the server's goodbye, unless the pending read has just taken the bytes.
             return !IsReadable() || socket.Available > 0 || !IsReadable() || socket.Available > 0;
