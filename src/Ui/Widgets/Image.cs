@@ -11,6 +11,7 @@ public class Image : Widget
     private Picture? _picture;
 
     /// <summary>"ui://Package/item". An address that names no picture shows nothing and is logged.</summary>
+    [Authored, Address]
     public sealed override string? Icon
     {
         get => _url;

@@ -1,3 +1,5 @@
+using Marchward.Ui.Packages;
+
 namespace Marchward.Ui.Widgets;
 
 /// <summary>A container whose text is that of its child "Title" and whose icon is that of its child "Icon".</summary>
@@ -6,12 +8,14 @@ public class Label : Container
     private Widget? _title;
     private Widget? _icon;
 
+    [Authored]
     public override string? Text
     {
         get => _title?.Text ?? "";
         set => _title?.Text = value;
     }
 
+    [Authored, Address]
     public override string? Icon
     {
         get => _icon?.Icon;

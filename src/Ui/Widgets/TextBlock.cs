@@ -18,7 +18,7 @@ public class TextBlock : Widget
 
     public TextBlock() => (_mesh, Touchable) = (new TextMesh(Layout), false);
 
-    [AllowNull]
+    [Authored, AllowNull]
     public override string Text
     {
         get => _text;

@@ -71,7 +71,6 @@ public abstract partial class Widget : IDisposable, ITweenTarget
     }
 
     /// <summary>The text of a text widget, the title of a button or label; empty elsewhere.</summary>
-    [Authored]
     public virtual string? Text
     {
         get => "";
@@ -79,7 +78,6 @@ public abstract partial class Widget : IDisposable, ITweenTarget
     }
 
     /// <summary>The picture's address of an image, loader, button or label; null elsewhere.</summary>
-    [Authored, Address]
     public virtual string? Icon
     {
         get => null;
