@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using Marchward.ContentBuilder.Art;
 using Marchward.ContentBuilder.Importing;
 using Marchward.ContentBuilder.Sources;
