@@ -1,3 +1,4 @@
+using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
 using Marchward.Ui.Drawing;
@@ -16,6 +17,7 @@ public sealed partial class UiRoot : Surface
     static UiRoot()
     {
         FrameLoop.Register(FramePhase.Input, static () => _instance?.ReadInput());
+        TouchCamera.IsPointerCovered = static () => _instance?.IsPointerOverUi ?? false;
         Graphics.Overlay += static list => _instance?.Draw(list);
         FrameLoop.ShutDown += static () =>
         {

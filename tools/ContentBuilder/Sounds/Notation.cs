@@ -42,7 +42,9 @@ internal static partial class Notation
     }
 
     public static string[] Bars(string text) =>
-        text.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        text.Split('|', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) is [_, ..] bars
+            ? bars
+            : throw new FormatException("There is not one bar.");
 
     private static double Hertz(int key) => 440 * Math.Pow(2, (key - 69) / 12.0);
 

@@ -2,7 +2,7 @@ namespace Marchward.ContentBuilder.Sounds;
 
 /// <summary>An oscillator through a filter and an envelope: what every effect and instrument is made of.</summary>
 /// <remarks>Times are seconds. Frequencies are hertz in an effect, and multiples of the note in an instrument.</remarks>
-internal sealed record Tone(Wave Wave)
+internal record Tone(Wave Wave)
 {
     public Sweep Pitch { get; init; } = 1;
 
