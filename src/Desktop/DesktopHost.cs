@@ -1,3 +1,4 @@
+using Marchward.Client.Platform.Host;
 using Marchward.Desktop.Audio;
 using Marchward.Desktop.Drawing;
 using Marchward.Desktop.Windowing;
@@ -57,6 +58,8 @@ public static class DesktopHost
         Application.Device = new DesktopDevice();
         Application.DataPath = Path.GetFullPath(options.PackageFolder);
         NativeServices.Install();
+        if (options.HasStandInHost)
+            HostBridge.Current = new StandInHost();
         if (!options.IsMuted)
             Speakers.Connect(new SdlAudioOutput());
 

@@ -12,6 +12,9 @@ public sealed record DesktopOptions
 
     public bool IsMuted { get; init; }
 
+    /// <summary>Whether a stand-in plays the Android host, with its login SDK.</summary>
+    public bool HasStandInHost { get; init; }
+
     /// <summary>Whether the log also goes to the console.</summary>
     public bool IsVerbose { get; init; }
 
@@ -24,14 +27,16 @@ public sealed record DesktopOptions
         var data = Folder("--data-dir", "Where settings, downloads and the log are kept.", defaults.DataFolder);
         var package = Folder("--package", "The installed content package.", defaults.PackageFolder);
         var mute = new Option<bool>("--mute") { Description = "Play no sound." };
+        var standIn = new Option<bool>("--stand-in-host") { Description = "Simulate the Android host and its login SDK." };
         var verbose = new Option<bool>("--verbose") { Description = "Copy the log to the console." };
-        var command = new RootCommand(description) { data, package, mute, verbose };
+        var command = new RootCommand(description) { data, package, mute, standIn, verbose };
         command.SetAction(line => run(
             new DesktopOptions
             {
                 DataFolder = line.GetRequiredValue(data),
                 PackageFolder = line.GetRequiredValue(package),
                 IsMuted = line.GetValue(mute),
+                HasStandInHost = line.GetValue(standIn),
                 IsVerbose = line.GetValue(verbose),
             },
             line));

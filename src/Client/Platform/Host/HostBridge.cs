@@ -4,7 +4,7 @@ namespace Marchward.Client.Platform.Host;
 public static class HostBridge
 {
     /// <summary>Chosen before the first frame.</summary>
-    public static IHostBridge Current { get; set; } = new DesktopHost();
+    public static IHostBridge Current { get; set; } = new PlainHost();
 
     /// <summary>Creates an object of the class, calls one method and releases the object, also on failure.</summary>
     public static void Call(string className, string method, params object?[] arguments)

@@ -10,7 +10,7 @@ namespace Marchward.Client.Platform.Host;
 /// Plays the Android host on a desktop, so that the game's Android paths can be run: a login SDK that accepts
 /// everyone, and services that only write to the log. Its guest account is kept in the preferences.
 /// </summary>
-public sealed class StandInHost : DesktopHost
+public sealed class StandInHost : PlainHost
 {
     private const string GuestKey = "StandInHost.Guest";
     private const string SocialKey = "StandInHost.Social";

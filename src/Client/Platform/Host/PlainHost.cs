@@ -3,7 +3,7 @@ using Marchward.Engine.Hosting;
 namespace Marchward.Client.Platform.Host;
 
 /// <summary>What a desktop has of the host: a log and a clipboard, and no soft keyboard.</summary>
-public class DesktopHost : IHostBridge
+public class PlainHost : IHostBridge
 {
     public virtual bool HasAndroidServices => false;
 
@@ -29,7 +29,7 @@ public class DesktopHost : IHostBridge
         }
     }
 
-    private sealed class Instance(DesktopHost host, string className) : IHostObject
+    private sealed class Instance(PlainHost host, string className) : IHostObject
     {
         public void Call(string method, params object?[] arguments) => host.Answer(className, method, arguments);
 
