@@ -9,7 +9,7 @@ public sealed class ModelTimerMgr : SceneSingleton<ModelTimerMgr>
     private readonly List<TimerVo> _running = [];
     private readonly List<TimerVo> _pending = [];
     private readonly Dictionary<int, TimerVo> _byId = [];
-    private readonly ObjPool<TimerVo> _pool = new("TimerVo", 50);
+    private readonly ObjPool<TimerVo> _pool = new(ObjPoolName.TimerVo, 50);
     private int _lastId = 100;
 
     /// <summary>The timers that will still fire.</summary>

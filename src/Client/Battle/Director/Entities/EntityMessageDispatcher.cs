@@ -6,7 +6,7 @@ namespace Marchward.Client.Battle.Director.Entities;
 public sealed class EntityMessageDispatcher : Singleton<EntityMessageDispatcher>
 {
     private readonly List<MessageBody> _waiting = [];
-    private readonly ObjPool<MessageBody> _pool = new("MessageBody", 10);
+    private readonly ObjPool<MessageBody> _pool = new(ObjPoolName.MessageBody, 10);
 
     public TimeModel ETimeModel { get; private set; }
 

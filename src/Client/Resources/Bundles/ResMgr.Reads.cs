@@ -1,0 +1,131 @@
+using System.Diagnostics.CodeAnalysis;
+using Marchward.Engine.Assets;
+using Marchward.Engine.Rendering;
+
+namespace Marchward.Client.Resources.Bundles;
+
+// Until the manifest is loaded, no read starts and none calls back.
+public sealed partial class ResMgr
+{
+    private const string ShaderBundle = "shader/common_shader";
+    private const string ShaderSetName = "CommonShaderVariant";
+
+    /// <inheritdoc cref="ResFunc.ReadSimpleRes"/>
+    public int Read<T>(object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
+        where T : EngineObject
+    {
+        if (!CanRead(onReadFinished, "Read", bundleName))
+            return 0;
+
+        if (GetResItem(lifeRef, bundleName) is not { } item)
+        {
+            Debugger.LogWarning($"Read {bundleName}, resItem must not be nil");
+            onReadFinished(null, 0);
+            return 0;
+        }
+
+        int id = RequestIndex;
+        WhenOpen(item, lifeRef, isSync: false, () => StartRoutine(item.Read(assetName, onReadFinished, id, requestIns)));
+        return id;
+    }
+
+    public int ReadSync<T>(object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
+        where T : EngineObject
+    {
+        if (!CanRead(onReadFinished, "ReadSync", bundleName, "lifeRef or onReadFinished"))
+            return 0;
+
+        if (GetResItem(lifeRef, bundleName) is not { } item)
+        {
+            Debugger.LogError($"ReadSync {bundleName}, resItem must not be nil");
+            return 0;
+        }
+
+        int id = RequestIndex;
+        WhenOpen(item, lifeRef, isSync: true, () => item.ReadSync(assetName, onReadFinished, id, requestIns));
+        return id;
+    }
+
+    public void ReadArray<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished) where T : Asset
+    {
+        if (FindForRead(lifeRef, bundleName, onReadFinished, "ReadArray") is { } item)
+            WhenOpen(item, lifeRef, isSync: false, () => StartRoutine(item.ReadArray(onReadFinished)));
+    }
+
+    public void ReadArraySync<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished) where T : Asset
+    {
+        if (FindForRead(lifeRef, bundleName, onReadFinished, "ReadArraySync") is { } item)
+            WhenOpen(item, lifeRef, isSync: true, () => item.ReadArraySync(onReadFinished));
+    }
+
+    /// <summary>The holder keeps the bundle itself, but not its dependencies.</summary>
+    public void ReadBundle(object? lifeRef, string bundleName, Action<Bundle?>? onReadFinished, bool isSync)
+    {
+        if (FindForRead(lifeRef, bundleName, onReadFinished, "Read") is { } item)
+            WhenOpen(item, dependencyHolder: null, isSync, () => onReadFinished!(item.Bundle));
+    }
+
+    public void ShaderPreloadWarmup()
+    {
+        if (IS_AB_MODE)
+            ReadBundle(this, ShaderBundle, WarmUp, isSync: true);
+
+        static void WarmUp(Bundle? bundle)
+        {
+            ShaderMgr.BuildCache(bundle?.LoadAll<Shader>() ?? []);
+            bundle?.Load<ShaderSet>(ShaderSetName)?.WarmUp();
+        }
+    }
+
+    /// <summary>A shipped client has no loose files, so this starts no read.</summary>
+    public int ResModeLoad_EditorOnly<T>(object? lifeRef, string bundleName, Action<T?, int>? onReadFinished, bool isSync, bool requestIns) => 0;
+
+    /// <inheritdoc cref="ResModeLoad_EditorOnly"/>
+    public void ResModeLoadArray_EditorOnly<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished)
+    {
+    }
+
+    private bool CanRead([NotNullWhen(true)] Delegate? onReadFinished, string operation, string bundleName, string required = "onReadFinished")
+    {
+        if (_bundlesManifest is null)
+            return false;
+
+        if (onReadFinished is null)
+            Debugger.LogError($"{operation} {bundleName}, {required} must not be nil");
+        return onReadFinished is not null;
+    }
+
+    /// <summary>Answers the caller with nothing when the bundle is unknown.</summary>
+    private ResItem? FindForRead<T>(object? lifeRef, string bundleName, Action<T?>? onReadFinished, string operation) where T : class
+    {
+        if (!CanRead(onReadFinished, operation, bundleName))
+            return null;
+
+        var item = GetResItem(lifeRef, bundleName);
+        if (item is null)
+            onReadFinished(null);
+        return item;
+    }
+
+    private void WhenOpen(ResItem item, object? dependencyHolder, bool isSync, Action read)
+    {
+        var queue = GetDependsResLoadQueue(dependencyHolder, item.MainResName())!;
+        if (item.IsLoaded)
+        {
+            ResLoadQueuePool.Recover(queue);
+            read();
+            return;
+        }
+
+        queue.SetFinishedCallBack(finished =>
+        {
+            ResLoadQueuePool.Recover(finished);
+            read();
+        });
+
+        if (isSync)
+            queue.RunSync();
+        else
+            queue.Run();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Marchward.Client.Resources;
+
+public enum LoadState
+{
+    None,
+    Loading,
+    Error,
+    Complete,
+}

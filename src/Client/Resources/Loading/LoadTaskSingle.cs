@@ -1,0 +1,33 @@
+namespace Marchward.Client.Resources.Loading;
+
+/// <summary>A task of one function.</summary>
+/// <param name="asyn">The work goes on after the function returns, until it calls <see cref="CompleteTask"/>.</param>
+public sealed class LoadTaskSingle(bool asyn = false) : LoadTaskBase
+{
+    private bool _loadDone;
+    private int _delay;
+
+    public LoadTaskSingle(LoadTaskFunc loadFunc, bool asyn = false) : this(asyn) => OnLoadTaskFunc = loadFunc;
+
+    public delegate void LoadTaskFunc();
+
+    public event LoadTaskFunc? OnLoadTaskFunc;
+
+    public void CompleteTask() => _loadDone = true;
+
+    public override void StartTask()
+    {
+        (_loadDone, _delay) = (false, 0);
+        OnLoadTaskFunc?.Invoke();
+        _loadDone |= !asyn;
+    }
+
+    public override void UpdateTask()
+    {
+        if (HasLingered(ref _loadDone, ref _delay))
+            base.EndTask();
+    }
+
+    /// <summary>Only drops the work; the queue moves on from <see cref="UpdateTask"/>.</summary>
+    public override void EndTask() => OnLoadTaskFunc = null;
+}

@@ -1,0 +1,8 @@
+namespace Marchward.Client.Resources.Loading;
+
+public enum LoaderType
+{
+    None,
+    Anim,
+    UI,
+}

@@ -1,0 +1,49 @@
+namespace Marchward.Client.Resources.Pools;
+
+/// <summary>The memory pools of the world map and the sprite animations, from <see cref="Fill"/> to <see cref="Clear"/>.</summary>
+public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
+{
+    private readonly Dictionary<MemoryPoolType, MemoryPool> _pools = [];
+
+    public enum MemoryPoolType
+    {
+        WorldGObjPoolBuffer,
+        WorldGObjPoolBufferItem,
+        SpriteVisitor,
+        HUDItem,
+        Max,
+    }
+
+    public void Fill()
+    {
+        if (_pools.Count > 0)
+            return;
+
+        _pools[MemoryPoolType.WorldGObjPoolBuffer] = new MemoryPool(1);
+        _pools[MemoryPoolType.WorldGObjPoolBufferItem] = new MemoryPool(64);
+        _pools[MemoryPoolType.SpriteVisitor] = new MemoryPool(1024);
+        _pools[MemoryPoolType.HUDItem] = new MemoryPool(1);
+    }
+
+    public void Shrink()
+    {
+        foreach (var pool in _pools.Values)
+            pool.Shrink();
+    }
+
+    public void Clear() => _pools.Clear();
+
+    public void ShowState()
+    {
+        if (_pools.Count == 0)
+            return;
+
+        var (items, buffers) = (_pools[MemoryPoolType.WorldGObjPoolBufferItem], _pools[MemoryPoolType.WorldGObjPoolBuffer]);
+        Log.Info($"gObjPoolBufferItem: {items.BufferSize}【{items.HitRate}】,gObjPoolBuffer: {buffers.BufferSize}【{buffers.HitRate}】\n");
+    }
+
+    internal T Take<T>(MemoryPoolType type) where T : IMemoryPoolInterface, new() =>
+        (_pools.GetValueOrDefault(type) ?? throw new InvalidOperationException("The memory pools are not filled.")).GetItem<T>();
+
+    internal void Recover(MemoryPoolType type, IMemoryPoolInterface item) => _pools.GetValueOrDefault(type)?.RecoverItem(item);
+}
