@@ -1,3 +1,5 @@
+using Marchward.Client.Resources;
+using Marchward.Client.Resources.Bundles;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Hosting;
 using Marchward.Lua;
@@ -14,14 +16,9 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
 
     private readonly Dictionary<string, Bundle?> _zipMap = [];
 
-    /// <summary>Turns a bundle's name into its local file. Without it, scripts and tables are loose files.</summary>
-    public static Func<string, string>? BundleLocator { get; set; }
-
-    public static bool IsBundleMode => BundleLocator is not null;
-
     /// <summary>The local file of the bundle that holds a lower-case path such as "battle/hero/skill.lua".</summary>
     public static string BundleFileOf(string fileName) =>
-        BundleLocator!("lua/" + (fileName.IndexOf('/') is >= 0 and var end ? fileName[..end] : "external"));
+        ResFunc.AssetBundleName2FilePath("lua/" + (fileName.IndexOf('/') is >= 0 and var end ? fileName[..end] : "external"));
 
     /// <summary>The asset for a path. A name that ends in the whole path beats one that merely contains it.</summary>
     public static TextAsset? FindScript(Bundle bundle, string fileName)
@@ -39,7 +36,7 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
 
     public void AddSearchPath(LuaEnv env, string searchPath)
     {
-        if (IsBundleMode)
+        if (ResMgr.IS_AB_MODE)
             env.AddLoader(module => ReadFileAB(module) is { } source ? new LuaChunk(source, PathOf(module)) : null);
         else
             env.AddLoader(module => ReadLoose(Application.DataPath + searchPath + module.Replace('.', '/') + Extension));

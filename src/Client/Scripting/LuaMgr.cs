@@ -1,3 +1,4 @@
+using Marchward.Client.Resources.Bundles;
 using Marchward.Lua;
 using Marchward.Lua.Modules;
 using static Marchward.Client.Scripting.LuaDelegateType;
@@ -26,7 +27,7 @@ public sealed partial class LuaMgr : Singleton<LuaMgr>
         _luaEnv = new LuaEnv(ScriptTypes.Collect()) { Print = Log.Info };
         _luaEnv.AddModule("pb", new ProtobufModule(Client2Server.Client2ServerReflection.Descriptor));
         _luaEnv.AddModule("rapidjson", new JsonModule());
-        Tools.AddSearchPath(_luaEnv, LuaLoaderMgr.IsBundleMode ? "/lua/" : LuaLoaderMgr.LooseFolder);
+        Tools.AddSearchPath(_luaEnv, ResMgr.IS_AB_MODE ? "/lua/" : LuaLoaderMgr.LooseFolder);
         Tools.Require(_luaEnv, "GameStart");
 
         var flags = CreateLuaTable();

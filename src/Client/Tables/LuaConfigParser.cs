@@ -1,3 +1,4 @@
+using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Hosting;
@@ -24,7 +25,7 @@ public static class LuaConfigParser
         return TableReader.Read<TKey, TRow>(text, tableName);
     }
 
-    public static string? GetTextString(string name) => LuaLoaderMgr.IsBundleMode
+    public static string? GetTextString(string name) => ResMgr.IS_AB_MODE
         ? GetLuaText(DataPath + name)
         : File.ReadAllText(Application.DataPath + LuaLoaderMgr.LooseFolder + DataPath + name + ConfigExt);
 

@@ -111,6 +111,8 @@ public sealed partial class ResMgr : SceneSingleton<ResMgr>
     public void ChangeState_EditorOnly(object? lifeRef, string bundleName, ResItem.RES_ITEM_STATE targetState) =>
         GetResItem(null, bundleName)?.ChangeState_EditorOnly(targetState);
 
+    protected override void OnDestroy() => IS_AB_MODE = false;
+
     private static bool Enqueue(ResLoadQueue queue, ResItem? item)
     {
         if (item is null)
