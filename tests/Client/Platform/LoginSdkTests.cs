@@ -1,0 +1,60 @@
+using Marchward.Client.Platform.Host;
+using Marchward.Client.Platform.Login;
+using Marchward.Engine.Hosting;
+using Marchward.Tests.Host;
+
+namespace Marchward.Tests.Client.Platform;
+
+public sealed class LoginSdkTests
+{
+    [Fact]
+    public void A_stale_session_logs_out_and_in_again() => Scenario.Run(host =>
+    {
+        var android = RecordingHost.Install();
+        Start(host);
+        HostBridge.Send(OstrelVund.ObjectName, "OnLoginRt", """{ "loginRt": 2017 }""");
+        host.Step();
+
+        Assert.Equal(["loginOut()", "login()"], android.TakeCalls());
+    });
+
+    [Fact]
+    public void Reset_needs_a_bind_and_a_switch_quits_without_logging_the_token() => Scenario.Run(host =>
+    {
+        var android = RecordingHost.Install();
+        var sdk = Start(host);
+        sdk.OnBindPlatformSessionNotify("""{ "rt": 3 }""");
+        sdk.ResetGuest();
+        host.Logs.Expect("_bindSession is Empty");
+        Assert.Empty(android.TakeCalls());
+
+        sdk.SwitchFacebook();
+        sdk.OnLoginRt("""{ "loginRt": 5 }""");
+        Assert.False(Application.IsQuitting);
+        sdk.OnLoginRt("""{ "loginRt": 0, "provider": "facebook", "openId": 77, "token": "secret" }""");
+        Assert.True(Application.IsQuitting);
+        Assert.Contains("OpenId = 77\nProvider = facebook\n", host.Logs.Messages);
+        Assert.DoesNotContain(host.Logs.Messages, line => line.Contains("secret"));
+    });
+
+    [Fact]
+    public void Without_a_host_nothing_is_called_but_the_logout_action() => Scenario.Run(host =>
+    {
+        Assert.Null(OstrelVund.Instance);
+        host.Logs.Expect("need init");
+
+        bool isOut = false;
+        var sdk = Start(host);
+        sdk.LoginVund();
+        sdk.LoginOut(() => isOut = true);
+        Assert.Equal((true, ""), (isOut, sdk.DeviceJson));
+        Assert.Same(sdk, Start(host));
+    });
+
+    private static OstrelVund Start(TestHost host)
+    {
+        new SceneObject(OstrelVund.ObjectName).AddComponent<OstrelVund>();
+        host.Step();
+        return OstrelVund.Instance!;
+    }
+}
