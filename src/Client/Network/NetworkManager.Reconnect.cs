@@ -1,4 +1,5 @@
 using Marchward.Client.App;
+using Marchward.Client.Interface;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Hosting;
 
@@ -49,6 +50,8 @@ public sealed partial class NetworkManager
             if (_remoteLogin)
                 _queueReConnect.Clear();
         }
+
+        LoadingMgr.Instance.ShowUILoading(false);
     }
 
     public void OnBackgrondSwitch(bool inBackground)
@@ -92,6 +95,7 @@ public sealed partial class NetworkManager
 
     private void ShowFailure()
     {
+        LoadingMgr.Instance.ShowUILoading(false);
         ShowPrompt(NetMsgBoxDisconnect);
         CancelCalls(CheckNetworkState);
         GameEventMgr.Instance.TriggerEvent(GameEventType.NetworkConnectFail);

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Marchward.Client.App;
 using Marchward.Engine.Hosting;
+using Marchward.Client.Interface;
 
 namespace Marchward.Client.Network;
 
@@ -91,6 +92,7 @@ public sealed partial class SocketClient(NetworkManager manager)
     public void ReConnectServer()
     {
         Log.Info("重新连接");
+        LoadingMgr.Instance.ShowUILoading(true);
         _autoConnectTime = AutoConnectTimes;
         Close();
         SendConnect();
