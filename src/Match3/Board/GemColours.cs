@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Marchward.Match3.Board;
 
-/// <summary>Where a floor's gems get their colours: its fixed layout while that lasts, its weights, or even odds.</summary>
+/// <summary>
+/// Where a floor's gems get their colours: its fixed layout while that lasts, its weights, or even odds.
+/// </summary>
 internal sealed class GemColours
 {
     private readonly int[] _layout;

@@ -8,7 +8,9 @@ public sealed partial class GridManager
     public static int SortDestroyJewel(JewelObj a, JewelObj b) =>
         (b.JewelPosition.y, b.JewelPosition.x).CompareTo((a.JewelPosition.y, a.JewelPosition.x));
 
-    /// <summary>Swaps two gems and resolves the board. A swap that makes no run leaves only an empty log entry.</summary>
+    /// <summary>
+    /// Swaps two gems and resolves the board. A swap that makes no run leaves only an empty log entry.
+    /// </summary>
     public bool RuleChecker(int x1, int y1, int x2, int y2)
     {
         OptLog.AddOneOptLog(ExchangeGem);

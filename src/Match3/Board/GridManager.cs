@@ -62,8 +62,9 @@ public sealed partial class GridManager
     /// <param name="colorTypeRates">Colours and their weights, "1;30|2;70"; empty or "0" for even odds.</param>
     /// <param name="configGrid">A fixed layout: see <see cref="ConfigGrid.Grid"/>.</param>
     /// <exception cref="FormatException">A colour or a weight is not a number.</exception>
-    /// <exception cref="FightSetupException">The weights leave fewer than two colours, and there is no layout.</exception>
-    public void Init(FightProtos fightNeedProtos, int ranSeed, int jewelRanSeed, string? colorTypeRates, int[]? configGrid)
+    /// <exception cref="FightSetupException">There is no layout, and the weights leave one colour.</exception>
+    public void Init(
+        FightProtos fightNeedProtos, int ranSeed, int jewelRanSeed, string? colorTypeRates, int[]? configGrid)
     {
         FightProtos = fightNeedProtos;
         _colours = new GemColours(colorTypeRates, configGrid);
@@ -102,7 +103,9 @@ public sealed partial class GridManager
 
     public void ComBoInc() => ComboCount++;
 
-    /// <summary>A shuffled copy. It is biased (the first element always ends last), and the server's is the same.</summary>
+    /// <summary>
+    /// A shuffled copy. It is biased (the first element always ends last), and the server's is the same.
+    /// </summary>
     public List<T> RandomSort<T>(IList<T> list)
     {
         var shuffled = new List<T>(list.Count);

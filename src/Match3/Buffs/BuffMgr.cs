@@ -42,7 +42,9 @@ public static class BuffMgr
         Buff buff, BuffTakeEffectTimeEnum handlePoint, Func<EliminateHeroVo, T, int, int> handle)
         where T : Buff =>
         buff.BeHurtHandleMap = Bind(
-            buff.BeHurtHandleMap, handlePoint, (unit, raised, value) => raised is T typed ? handle(unit, typed, value) : 0);
+            buff.BeHurtHandleMap,
+            handlePoint,
+            (unit, raised, value) => raised is T typed ? handle(unit, typed, value) : 0);
 
     /// <summary>Binds a check of a range.</summary>
     public static void RegisterCheckDistanceBuffHandle<T>(

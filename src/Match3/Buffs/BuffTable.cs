@@ -99,6 +99,8 @@ public sealed class BuffTable
 
     internal void Remove(Buff buff) => _buffs.Remove(buff);
 
+    internal void DetachAll(Predicate<Buff> match) => DetachAll(match, static (buff, test) => test(buff));
+
     /// <summary><paramref name="state"/> is handed to the test, so that it need capture nothing.</summary>
     internal void DetachAll<TState>(TState state, Func<Buff, TState, bool> match)
     {

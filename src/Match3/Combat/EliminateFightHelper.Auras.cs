@@ -10,8 +10,8 @@ public sealed partial class EliminateFightHelper
             or SKILL_QUSAN);
 
     /// <summary>
-    /// Takes every aura off the living heroes, then lets them and the current wave cast theirs. Run before the first step
-    /// and at each new wave; in between, an aura outlives its source.
+    /// Takes every aura off the living heroes, then lets them and the current wave cast theirs. Run before the first
+    /// step and at each new wave; in between, an aura outlives its source.
     /// </summary>
     public void ClearUpAureoleSkill()
     {
@@ -20,7 +20,7 @@ public sealed partial class EliminateFightHelper
 
         OptLog.FightLogBefore();
         foreach (var hero in GetNowLivePlayerHeros())
-            hero.BuffMap.DetachAll(EliminateSkillAureole, static (buff, kind) => buff.SkillEffProto.skillEffType == kind);
+            hero.BuffMap.DetachAll(static buff => buff.SkillEffProto.IsAura);
 
         CastAuras(GetNowLivePlayerHeros(), foes: GetNowLiveMonste());
         CastAuras(GetNowLiveMonste(), foes: GetLivePlayerHeros());

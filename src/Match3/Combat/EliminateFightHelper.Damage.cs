@@ -81,7 +81,9 @@ public sealed partial class EliminateFightHelper
 
     internal static bool CanBeHurt(EliminateHeroVo unit) => unit.BuffMap.Allows(OnBeforeHurt);
 
-    /// <summary>The damage curve at <paramref name="rate"/> of the one unit's attack over the other's defence.</summary>
+    /// <summary>
+    /// The damage curve at <paramref name="rate"/> of the one unit's attack over the other's defence.
+    /// </summary>
     internal long StrikeDamage(EliminateHeroVo attacker, EliminateHeroVo defender, int rate)
     {
         int attack = attacker.GetIntProperty(EliminateArr_Atk, defender.Colour);

@@ -24,7 +24,9 @@ public sealed partial class EliminateFightHelper
         OptLog.AddJewelAddMp(jewelObj.Id, heroes);
     }
 
-    /// <summary>The heroes of a colour, dead ones too, strike with their summed attack. The last of them rolls.</summary>
+    /// <summary>
+    /// The heroes of a colour, dead ones too, strike with their summed attack. The last of them rolls.
+    /// </summary>
     /// <param name="cascade">The runs before this one in the step; -1 in the blast of a tapped gem.</param>
     public int gemAtk(List<EliminateHeroVo> heroes, int colour, EliminateHeroVo defender, int cascade, out int state)
     {

@@ -12,8 +12,8 @@ public sealed partial class EliminateFightHelper
     public static void HandleHeroBuffBeforeRound(EliminateHeroVo hero) => hero.BuffMap.Raise(OnPrepareGo);
 
     /// <summary>
-    /// The monsters' answer to a swap or a tap: casts, then normal attacks, then the end of the round. Who acts is settled
-    /// first, so a monster that dies meanwhile still acts. A dead wave ends no round.
+    /// The monsters' answer to a swap or a tap: casts, then normal attacks, then the end of the round. Who acts is
+    /// settled first, so a monster that dies meanwhile still acts. A dead wave ends no round.
     /// </summary>
     public void DealMonsterActor()
     {
@@ -60,7 +60,9 @@ public sealed partial class EliminateFightHelper
             attacker.NormalAtkCd = cooldown;
     }
 
-    /// <summary>Expires buffs and starts the next round. Heroes tick after that, and so once less than monsters.</summary>
+    /// <summary>
+    /// Expires buffs and starts the next round. Heroes tick after that, and so once less than monsters.
+    /// </summary>
     public void countOver()
     {
         ForeachAliveMonste(CheckBuffDetach);
@@ -71,7 +73,8 @@ public sealed partial class EliminateFightHelper
 
     public void CheckBuffDetach(EliminateHeroVo unit) =>
         unit.BuffMap.DetachAll(
-            gridManager.nowFightCount, static (buff, round) => !buff.SkillEffProto.IsAura && buff.LoseEffectCount <= round);
+            gridManager.nowFightCount,
+            static (buff, round) => !buff.SkillEffProto.IsAura && buff.LoseEffectCount <= round);
 
     public void RoundBeforeHeroBuff() => ForeachAlivePlayerHero(HandleHeroBuffBeforeRound);
 
@@ -93,7 +96,8 @@ public sealed partial class EliminateFightHelper
         _monsterAttackers.Clear();
         foreach (var monster in monsters)
         {
-            if (monster.HasFullRage && isCanSkill(monster) && Protos.GetEliminateSkillProto(monster.SkillId) is { } skill)
+            if (monster.HasFullRage && isCanSkill(monster)
+                && Protos.GetEliminateSkillProto(monster.SkillId) is { } skill)
             {
                 _monsterCasts.Add(new Skill(monster, skill));
                 continue;

@@ -5,8 +5,11 @@ namespace Marchward.Match3.Combat;
 public sealed partial class EliminateFightHelper
 {
     /// <summary>After the unit's buffs, and up to what a cast needs.</summary>
-    public static void AddRage(EliminateHeroVo unit, int amount) =>
-        unit.InitMorale = Math.Min(unit.InitMorale + unit.BuffMap.Modify(OnRageRecovery, unit, amount), unit.Proto.rage);
+    public static void AddRage(EliminateHeroVo unit, int amount)
+    {
+        int gain = unit.BuffMap.Modify(OnRageRecovery, unit, amount);
+        unit.InitMorale = Math.Min(unit.InitMorale + gain, unit.Proto.rage);
+    }
 
     public static void SubRage(EliminateHeroVo unit, int amount) =>
         unit.InitMorale = Math.Max(unit.InitMorale - amount, 0);

@@ -10,7 +10,9 @@ public sealed partial class EliminateFightHelper
     private readonly Dictionary<int, int> _stateWeights = [];
     private readonly Dictionary<int, int> _noOverlyings = [];
 
-    /// <summary>Fills a unit's splash list with its neighbours, column by column. Run once, before the first step.</summary>
+    /// <summary>
+    /// Fills a unit's splash list with its neighbours, column by column. Run once, before the first step.
+    /// </summary>
     public static void findSplashTargets(EliminateHeroVo mainTarget, EliminateFightVo eliminateFightVo)
     {
         var (along, across, width) = mainTarget.IsAtk
@@ -42,7 +44,9 @@ public sealed partial class EliminateFightHelper
         }
     }
 
-    /// <summary>For a hero, the player's pick while it lives. Otherwise a weighted draw, which may find nobody.</summary>
+    /// <summary>
+    /// For a hero, the player's pick while it lives. Otherwise a weighted draw, which may find nobody.
+    /// </summary>
     public EliminateHeroVo? findKillMainTarget(EliminateHeroVo atkHero, List<EliminateHeroVo> defHeros)
     {
         if (atkHero.IsAtk && gridManager.killTarget != GridManager.NoTarget
@@ -99,7 +103,9 @@ public sealed partial class EliminateFightHelper
         return null;
     }
 
-    /// <summary>Each group counts the sum of its stacking weights or its largest other one, whichever is more.</summary>
+    /// <summary>
+    /// Each group counts the sum of its stacking weights or its largest other one, whichever is more.
+    /// </summary>
     private int StateWeight(EliminateHeroVo attacker, EliminateHeroVo candidate)
     {
         _stateWeights.Clear();

@@ -45,7 +45,8 @@ public sealed partial class EliminateFightHelper(GridManager gridManager)
             ForeachAlive(wave, action, AnyColour);
     }
 
-    internal EliminateFightVo? SideOf(EliminateHeroVo unit) => unit.IsAtk ? gridManager.atkForce : gridManager.CurrentWave;
+    internal EliminateFightVo? SideOf(EliminateHeroVo unit) =>
+        unit.IsAtk ? gridManager.atkForce : gridManager.CurrentWave;
 
     internal List<EliminateHeroVo> FriendsOf(EliminateHeroVo unit) =>
         unit.IsAtk ? GetNowLivePlayerHeros() : GetNowLiveMonste();

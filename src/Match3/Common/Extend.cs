@@ -6,7 +6,8 @@ public static class Extend
     public static TValue? GetOrDefault<TKey, TValue>(this IDictionary<TKey, TValue> map, TKey key) =>
         map.TryGetValue(key, out var value) ? value : default;
 
-    public static TValue GetOrPut<TKey, TValue>(this IDictionary<TKey, TValue> map, TKey key, Func<TValue> defaultValue) =>
+    public static TValue GetOrPut<TKey, TValue>(
+        this IDictionary<TKey, TValue> map, TKey key, Func<TValue> defaultValue) =>
         map.TryGetValue(key, out var value) ? value : map[key] = defaultValue();
 
     /// <summary>The entries as "[{key,value}{key,value}]".</summary>

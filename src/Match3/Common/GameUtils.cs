@@ -30,6 +30,6 @@ public static class GameUtils
     {
         var method = frame.GetMethod();
         string place = $"\r\nFileName={frame.GetFileName()}fullname={method?.DeclaringType?.FullName}";
-        return FormattableString.Invariant($"{place} function={method?.Name} FileLineNumber={frame.GetFileLineNumber()}");
+        return $"{place} function={method?.Name} FileLineNumber={frame.GetFileLineNumber()}";
     }
 }

@@ -2,7 +2,9 @@ using Marchward.Match3.Skills.DirectEffects;
 
 namespace Marchward.Match3.Common;
 
-/// <summary>Fills the process-wide registries of buffs and effects, which fights on any thread then only read.</summary>
+/// <summary>
+/// Fills the process-wide registries of buffs and effects, which fights on any thread then only read.
+/// </summary>
 public static class LogicPrepare
 {
     private static readonly Lock Gate = new();

@@ -1,6 +1,8 @@
 namespace Marchward.Match3.Common;
 
-/// <summary>The 32-bit Mersenne Twister, MT19937. The server re-runs fights with it, so every bit is protocol.</summary>
+/// <summary>
+/// The 32-bit Mersenne Twister, MT19937. The server re-runs fights with it, so every bit is protocol.
+/// </summary>
 public sealed class MTRandom
 {
     private const int Words = 624;

@@ -13,11 +13,14 @@ public sealed partial class GridOptStepLog
     /// <param name="type">The sides to take.</param>
     public void FightLogAfter(int type = TypeAtkAndDef) => TakeSnapshots(_tmpHeroInfoAfter, type);
 
-    public void AddLiveHeroToLogBefore(EliminateHeroVo hero) => _tmpHeroInfoBefore.Add(HurtLog.GetInstance().Save(hero));
+    public void AddLiveHeroToLogBefore(EliminateHeroVo hero) =>
+        _tmpHeroInfoBefore.Add(HurtLog.GetInstance().Save(hero));
 
     public void AddLiveHeroToLogAfter(EliminateHeroVo hero) => _tmpHeroInfoAfter.Add(HurtLog.GetInstance().Save(hero));
 
-    /// <summary>The units that changed, or null for none. The list is the log's, and lasts until the next call.</summary>
+    /// <summary>
+    /// The units that changed, or null for none. The list is the log's, and lasts until the next call.
+    /// </summary>
     public List<HurtLog>? GetNoSameHeroHurtInfo()
     {
         HurtLog.ClearList(_noSameHeroInfo);

@@ -22,7 +22,9 @@ public sealed class HurtValObj : EliminatePool<HurtValObj>
     /// <summary>The attack state.</summary>
     public int State { get; set; }
 
-    /// <summary>1 for the first hit of its unit, state and colour in a detail, so that the state is shown once.</summary>
+    /// <summary>
+    /// 1 for the first hit of its unit, state and colour in a detail, so that the state is shown once.
+    /// </summary>
     public int BState { get; set; }
 
     public override void OnRecovery()

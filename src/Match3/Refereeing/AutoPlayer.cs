@@ -8,7 +8,9 @@ public sealed class AutoPlayer(RecordedFight fight, int seed = 0)
 {
     private readonly MTRandom _random = new(seed);
 
-    /// <summary>The round of each hero's last cast: one cast a round, so that a free skill cannot stall the fight.</summary>
+    /// <summary>
+    /// The round of each hero's last cast: one cast a round, so that a free skill cannot stall the fight.
+    /// </summary>
     private readonly Dictionary<int, int> _lastCastRounds = [];
 
     private GridManager Grid => fight.Grid;
@@ -43,7 +45,8 @@ public sealed class AutoPlayer(RecordedFight fight, int seed = 0)
         return true;
     }
 
-    private bool TryPowerGem() => Grid.FindPowerJewel() is { JewelPosition: var cell } && Play(UseSkillGem, cell.x, cell.y);
+    private bool TryPowerGem() =>
+        Grid.FindPowerJewel() is { JewelPosition: var cell } && Play(UseSkillGem, cell.x, cell.y);
 
     private bool TrySwap() =>
         Grid.CheckRdmCanRemove(_random.Next(CellWidth), _random.Next(CellHeight), calPower: false)

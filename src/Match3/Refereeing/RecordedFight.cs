@@ -2,7 +2,9 @@ using Client2Server;
 
 namespace Marchward.Match3.Refereeing;
 
-/// <summary>A fight played without a screen, kept both as a report for the referee and as a saved fight to show.</summary>
+/// <summary>
+/// A fight played without a screen, kept both as a report for the referee and as a saved fight to show.
+/// </summary>
 public sealed class RecordedFight(FightSetup setup, int ranSeed, int gemSeed)
 {
     public GridManager Grid { get; } = setup.Begin(ranSeed, gemSeed);

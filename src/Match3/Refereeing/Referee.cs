@@ -51,7 +51,9 @@ public static class Referee
         return (combat.afterAllStep(claim), stepsRun);
     }
 
-    /// <summary>Nobody watches a re-run, so its records go back to the pools. The open entry can still be written.</summary>
+    /// <summary>
+    /// Nobody watches a re-run, so its records go back to the pools. The open entry can still be written.
+    /// </summary>
     private static void ForgetPastEntries(GridOptStepLog log)
     {
         var entries = log.GetOneFightLog().FightList;

@@ -2,7 +2,9 @@ using Client2Server;
 
 namespace Marchward.Match3.Setup;
 
-/// <summary>Turns the server's fight data into the records that the rules read. No value is checked for range.</summary>
+/// <summary>
+/// Turns the server's fight data into the records that the rules read. No value is checked for range.
+/// </summary>
 public sealed class ConvertServerConfig : Singleton<ConvertServerConfig>
 {
     /// <summary>A new container that shares nothing with the message.</summary>
@@ -34,7 +36,8 @@ public sealed class ConvertServerConfig : Singleton<ConvertServerConfig>
         return protos;
     }
 
-    private static void AddAll<TMessage, TRow>(IEnumerable<TMessage> rows, Func<TMessage, TRow> convert, Action<TRow> add)
+    private static void AddAll<TMessage, TRow>(
+        IEnumerable<TMessage> rows, Func<TMessage, TRow> convert, Action<TRow> add)
     {
         foreach (var row in rows)
             add(convert(row));

@@ -26,8 +26,8 @@ public sealed class FightProtos
     public Dictionary<int, FightEliminateSkillEffect> eliminateSkillEffects { get; set; } = [];
 
     /// <summary>
-    /// A unit with any star attribute of a key gains that entry's rates, by attribute. Keys are told apart by reference:
-    /// two entries with the same ids both apply.
+    /// A unit with any star attribute of a key gains that entry's rates, by attribute. Keys are told apart by
+    /// reference: two entries with the same ids both apply.
     /// </summary>
     public Dictionary<HashSet<int>, Dictionary<int, int>> starInfos { get; set; } = [];
 

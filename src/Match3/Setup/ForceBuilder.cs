@@ -3,7 +3,9 @@ namespace Marchward.Match3.Setup;
 /// <summary>Builds the sides of a fight on an initialised board. A unit without a template is left out.</summary>
 public static class ForceBuilder
 {
-    /// <summary>The first few units of a shuffled side attack in consecutive rounds; the rest draw among those.</summary>
+    /// <summary>
+    /// The first few units of a shuffled side attack in consecutive rounds; the rest draw among those.
+    /// </summary>
     private const int StaggeredCooldowns = 4;
 
     /// <summary>

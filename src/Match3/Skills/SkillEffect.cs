@@ -26,7 +26,8 @@ public sealed class SkillEffect(
     }
 
     /// <summary>Applies the effect to all the candidates, or to as many as it asks to draw.</summary>
-    public void TakeSkillEffect(GridManager grid, List<EliminateHeroVo> candidates, List<EliminateHeroVo>? splashTargets)
+    public void TakeSkillEffect(
+        GridManager grid, List<EliminateHeroVo> candidates, List<EliminateHeroVo>? splashTargets)
     {
         ApplyToEach(grid, Choose(grid.MtRandom, candidates), isMainTarget: true);
         ApplyToEach(grid, splashTargets, isMainTarget: false);
@@ -73,7 +74,9 @@ public sealed class SkillEffect(
         return chosen;
     }
 
-    /// <summary>From last to first. The list may be a side's own, which deaths shorten; who left it is skipped.</summary>
+    /// <summary>
+    /// From last to first. The list may be a side's own, which deaths shorten; who left it is skipped.
+    /// </summary>
     private void ApplyToEach(GridManager grid, List<EliminateHeroVo>? targets, bool isMainTarget)
     {
         if (targets is null)

@@ -1,6 +1,8 @@
 namespace Marchward.Match3.Units;
 
-/// <summary>A hero or a monster in a fight. The rules read its attributes through <see cref="GetIntProperty"/>.</summary>
+/// <summary>
+/// A hero or a monster in a fight. The rules read its attributes through <see cref="GetIntProperty"/>.
+/// </summary>
 public sealed partial class EliminateHeroVo
 {
     public long Id { get; set; }

@@ -6,9 +6,11 @@ internal sealed class ShunjianshanghaiStrategy : IDirectEffectStrategy
     public bool CheckEffective(SkillEffect skillEffect, EliminateHeroVo targetEntity) =>
         EliminateFightHelper.CanBeHurt(targetEntity);
 
-    public void DoEffect(GridManager gridManager, SkillEffect skillEffect, EliminateHeroVo targetEntity, bool isMainTarget)
+    public void DoEffect(
+        GridManager gridManager, SkillEffect skillEffect, EliminateHeroVo targetEntity, bool isMainTarget)
     {
-        var (combat, caster, row) = (gridManager.eliminateFightHelper, skillEffect.LaunchEntity, skillEffect.SkillEffectProto);
+        var combat = gridManager.eliminateFightHelper;
+        var (caster, row) = (skillEffect.LaunchEntity, skillEffect.SkillEffectProto);
         long damage = row.skillEffBasePoint;
         if (!row.IsAbsolute)
         {

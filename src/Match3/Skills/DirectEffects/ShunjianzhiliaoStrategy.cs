@@ -6,7 +6,8 @@ internal sealed class ShunjianzhiliaoStrategy : IDirectEffectStrategy
     public bool CheckEffective(SkillEffect skillEffect, EliminateHeroVo targetEntity) =>
         targetEntity.BuffMap.Allows(BuffTakeEffectTimeEnum.OnHpRecovery);
 
-    public void DoEffect(GridManager gridManager, SkillEffect skillEffect, EliminateHeroVo targetEntity, bool isMainTarget)
+    public void DoEffect(
+        GridManager gridManager, SkillEffect skillEffect, EliminateHeroVo targetEntity, bool isMainTarget)
     {
         int amount = skillEffect.SkillEffectProto.ShareOf(targetEntity.HpLimit, isMainTarget);
         EliminateFightHelper.AddHpDeal(skillEffect.LaunchEntity, targetEntity, amount, isRecovery: true);

@@ -15,7 +15,8 @@ internal sealed class FanjiStrategy : ABuffStrategy<DefaultBuff>
             return;
         }
 
-        int damage = EliminateFightHelper.SubHpBeforeDeal(carrier, attacker, buff.Combat.getNormalHurt(carrier, attacker));
+        int damage = buff.Combat.getNormalHurt(carrier, attacker);
+        damage = EliminateFightHelper.SubHpBeforeDeal(carrier, attacker, damage);
         buff.Combat.SubHp(attacker, buff.Share(damage));
     }
 }

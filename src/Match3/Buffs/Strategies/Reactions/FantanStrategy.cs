@@ -26,7 +26,9 @@ internal sealed class FantanStrategy : ABuffStrategy<DefaultBuff>
         buff.Combat.SubHp(attacker, (int)(buff.IsMainTarget ? damage : damage.Scaled(row.splashRate)));
     }
 
-    /// <summary>In 32 bits, split among the living heroes of the colour. An immune one spares those before it.</summary>
+    /// <summary>
+    /// In 32 bits, split among the living heroes of the colour. An immune one spares those before it.
+    /// </summary>
     private static void ReflectGem(Buff buff, int taken, int colour)
     {
         var carrier = buff.AttachEntity;

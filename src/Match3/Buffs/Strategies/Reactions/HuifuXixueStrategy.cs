@@ -1,6 +1,8 @@
 namespace Marchward.Match3.Buffs.Strategies.Reactions;
 
-/// <summary>Shared healing: each hero that one application linked, the carrier too, gains a share of its heal.</summary>
+/// <summary>
+/// Shared healing: each hero that one application linked, the carrier too, gains a share of its heal.
+/// </summary>
 internal sealed class HuifuXixueStrategy : ABuffStrategy<DefaultBuff>
 {
     protected override void OnAttach(DefaultBuff buff) =>

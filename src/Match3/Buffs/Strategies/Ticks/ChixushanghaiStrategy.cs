@@ -1,8 +1,8 @@
 namespace Marchward.Match3.Buffs.Strategies.Ticks;
 
 /// <summary>
-/// Damage over time, dealt by the caster's snapshot. On a hero a rate scales the snapshot's attack and is never critical;
-/// on a monster it is a share of the monster's own maximum, and may be.
+/// Damage over time, dealt by the caster's snapshot. On a hero a rate scales the snapshot's attack and is never
+/// critical; on a monster it is a share of the monster's own maximum, and may be.
 /// </summary>
 internal sealed class ChixushanghaiStrategy : TickStrategy
 {

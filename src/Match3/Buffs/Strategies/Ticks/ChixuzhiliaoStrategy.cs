@@ -4,5 +4,6 @@ namespace Marchward.Match3.Buffs.Strategies.Ticks;
 internal sealed class ChixuzhiliaoStrategy : TickStrategy
 {
     protected override void Tick(Buff buff, EliminateHeroVo carrier) =>
-        EliminateFightHelper.AddHpDeal(buff.ComeFromEntityClone, carrier, buff.ShareOf(carrier.HpLimit), isRecovery: true);
+        EliminateFightHelper.AddHpDeal(
+            buff.ComeFromEntityClone, carrier, buff.ShareOf(carrier.HpLimit), isRecovery: true);
 }

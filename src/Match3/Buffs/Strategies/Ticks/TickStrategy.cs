@@ -5,7 +5,9 @@ internal abstract class TickStrategy : ABuffStrategy<DefaultBuff>
 {
     protected override void OnAttach(DefaultBuff buff)
     {
-        var time = buff.AttachEntity.IsAtk ? BuffTakeEffectTimeEnum.OnPrepareGo : BuffTakeEffectTimeEnum.OnAfterPrepareGo;
+        var time = buff.AttachEntity.IsAtk
+            ? BuffTakeEffectTimeEnum.OnPrepareGo
+            : BuffTakeEffectTimeEnum.OnAfterPrepareGo;
         BuffMgr.RegisterDefaultBuffHandle<DefaultBuff>(buff, time, OnBuffTakeEffect);
     }
 
