@@ -48,15 +48,15 @@ internal static class FightData
 
     public static FightEliminateSkillEffect Effect(EliminateSkillEffectTypeEnum type, int amount = 0, int isPer = 0) =>
         new()
-    {
-        skillType = (int)type,
-        skillEffType = 1,
-        skillEffBasePoint = amount,
-        isPer = isPer,
-        auraHandler = 2,
-        splashRate = 5000,
-        buffEffSuccessRate = 10000,
-    };
+        {
+            skillType = (int)type,
+            skillEffType = 1,
+            skillEffBasePoint = amount,
+            isPer = isPer,
+            auraHandler = 2,
+            splashRate = 5000,
+            buffEffSuccessRate = 10000,
+        };
 
     /// <summary>Adds the effects under new ids, and a skill made of them.</summary>
     public static FightEliminateSkill AddSkill(this FightProtos protos, params FightEliminateSkillEffect[] effects)

@@ -21,7 +21,7 @@ internal sealed class Viewer
     }
 
     public void AssertSameBoard(GridManager grid) =>
-        Assert.Equal(grid.JewelGridScript.Cast<JewelObj>().Select(Of), _cells.Cast<Gem?>());
+        Assert.True(grid.JewelGridScript.Cast<JewelObj>().Select(Of).SequenceEqual(_cells.Cast<Gem?>()));
 
     public void AssertSameHitPoints(GridManager grid) =>
         Assert.All(
