@@ -42,7 +42,7 @@ public static class DesktopHost
         {
             return Play(options, start)
                 ? 0
-                : Refuse($"{Application.ProductName} cannot start from {options.PackageFolder}; see {log.FilePath}");
+                : Refuse($"{Application.ProductName} cannot start from {Application.DataPath}; see {log.FilePath}");
         }
         catch (DisplayUnavailableException error)
         {
@@ -56,7 +56,7 @@ public static class DesktopHost
         var device = new GlDevice(window.Gl);
         Graphics.Device = device;
         Application.Device = new DesktopDevice();
-        Application.DataPath = Path.GetFullPath(options.PackageFolder);
+        Application.DataPath = Path.GetFullPath(options.PackageFolder ?? Application.DataPath);
         NativeServices.Install();
         if (options.HasStandInHost)
             HostBridge.Current = new StandInHost();

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Marchward.Engine.Hosting;
 
 namespace Marchward.Desktop;
@@ -8,7 +7,8 @@ public sealed record DesktopOptions
 {
     public string DataFolder { get; init; } = Application.UserFolder;
 
-    public string PackageFolder { get; init; } = Application.DataPath;
+    /// <summary>Null for the package beside the executable.</summary>
+    public string? PackageFolder { get; init; }
 
     public bool IsMuted { get; init; }
 
@@ -17,32 +17,4 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the log also goes to the console.</summary>
     public bool IsVerbose { get; init; }
-
-    /// <summary>Makes a command with these options; a launcher may add its own before it invokes it.</summary>
-    /// <param name="defaults">What holds where the command line says nothing.</param>
-    /// <param name="run">Gives the exit code.</param>
-    public static RootCommand CreateCommand(
-        string description, DesktopOptions defaults, Func<DesktopOptions, ParseResult, int> run)
-    {
-        var data = Folder("--data-dir", "Where settings, downloads and the log are kept.", defaults.DataFolder);
-        var package = Folder("--package", "The installed content package.", defaults.PackageFolder);
-        var mute = new Option<bool>("--mute") { Description = "Play no sound." };
-        var standIn = new Option<bool>("--stand-in-host") { Description = "Simulate the Android host and its login SDK." };
-        var verbose = new Option<bool>("--verbose") { Description = "Copy the log to the console." };
-        var command = new RootCommand(description) { data, package, mute, standIn, verbose };
-        command.SetAction(line => run(
-            new DesktopOptions
-            {
-                DataFolder = line.GetRequiredValue(data),
-                PackageFolder = line.GetRequiredValue(package),
-                IsMuted = line.GetValue(mute),
-                HasStandInHost = line.GetValue(standIn),
-                IsVerbose = line.GetValue(verbose),
-            },
-            line));
-        return command;
-    }
-
-    private static Option<string> Folder(string name, string description, string fallback) =>
-        new(name) { Description = description, HelpName = "folder", DefaultValueFactory = _ => fallback };
 }

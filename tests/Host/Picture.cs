@@ -1,3 +1,4 @@
+using Marchward.ContentBuilder;
 using SkiaSharp;
 
 namespace Marchward.Tests.Host;
@@ -23,8 +24,7 @@ public sealed class Picture(int width, int height, byte[] rowsBottomFirst)
         for (int row = 0; row < height; row++)
             rowsBottomFirst.AsSpan(row * stride, stride).CopyTo(bitmap.GetPixelSpan()[((height - 1 - row) * stride)..]);
 
-        // Tests run from artifacts/bin/<project>/<configuration>.
-        string path = Path.GetFullPath($"../../../screens/{name}.png", AppContext.BaseDirectory);
+        string path = Path.Combine(SampleContent.RepositoryFolder, "artifacts", "screens", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var file = File.Create(path);
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);

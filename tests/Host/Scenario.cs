@@ -65,7 +65,7 @@ public static class Scenario
     private static void RunChild(string[] launcher, string test, string method)
     {
         string verdictFile = Path.GetTempFileName();
-        string[] command = [.. launcher, Environment.ProcessPath!, "-method", method];
+        string[] command = [.. launcher, Environment.ProcessPath!, "-method", method, "-noLogo", "-reporter", "silent"];
         using var child = Process.Start(new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
