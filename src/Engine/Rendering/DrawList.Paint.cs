@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marchward.Engine.Rendering;
 
 public sealed partial class DrawList
@@ -92,6 +94,7 @@ public sealed partial class DrawList
     }
 
     /// <summary>Splits the paint's colour into the factor, 0 to 1, and the light that is added after it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector4 Shade(Vector4 color, out uint glow)
     {
         color *= _tint;

@@ -48,33 +48,12 @@ public sealed partial class DrawList
     public void AddMesh(Mesh mesh, in Matrix4x4 toWorld) => AddTriangles(mesh.Packed, mesh.Triangles, toWorld);
 
     /// <summary>Adds a sprite's quad with its pivot at the origin. The paint must hold the sprite's texture.</summary>
-    public void AddSprite(Sprite sprite, in Matrix4x4 toWorld, Color color, Vector2 scale)
-    {
-        Vector2 min = sprite.Min * scale, size = sprite.Size * scale;
-        AddSprite(
-            sprite,
-            (toWorld.X * min.X + toWorld.Y * min.Y + toWorld.W).AsVector3(),
-            (toWorld.X * size.X).AsVector3(),
-            (toWorld.Y * size.Y).AsVector3(),
-            color);
-    }
+    public void AddSprite(Sprite sprite, in Matrix4x4 toWorld, Color color, Vector2 scale) =>
+        AddSprite(sprite, SpriteQuad.Of(sprite, toWorld, scale), color);
 
     /// <summary>Stretches a sprite from its lower left corner over two edges in world space.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void AddSprite(Sprite sprite, Vector3 corner, Vector3 right, Vector3 up, Color color)
-    {
-        if (!CanDraw)
-            return;
-
-        uint factor = ColorPacking.Pack(Shade(color.ToVector(), out uint glow));
-        Vector2 min = sprite.UvMin, max = sprite.UvMax;
-        AddQuadIndices(_vertexCount);
-        var quad = Append(ref _vertices, ref _vertexCount, 4);
-        quad[0] = new DeviceVertex(corner, min, factor, glow, _slots, 0);
-        quad[1] = new DeviceVertex(corner + up, new Vector2(min.X, max.Y), factor, glow, _slots, 0);
-        quad[2] = new DeviceVertex(corner + up + right, max, factor, glow, _slots, 0);
-        quad[3] = new DeviceVertex(corner + right, new Vector2(max.X, min.Y), factor, glow, _slots, 0);
-    }
+    public void AddSprite(Sprite sprite, Vector3 corner, Vector3 right, Vector3 up, Color color) =>
+        AddSprite(sprite, new SpriteQuad(corner.AsVector4(), right.AsVector4(), up.AsVector4()), color);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Span<T> Append<T>(ref T[] buffer, ref int used, int count)
@@ -94,6 +73,27 @@ public sealed partial class DrawList
         indices[1] = first + 1;
         indices[2] = indices[4] = first + 2;
         indices[5] = first + 3;
+    }
+
+    private void AddSprite(Sprite sprite, in SpriteQuad quad, Color color)
+    {
+        if (!CanDraw)
+            return;
+
+        AddQuadIndices(_vertexCount);
+        AddSpriteVertices(sprite, quad, color, _slots);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AddSpriteVertices(Sprite sprite, in SpriteQuad quad, Color color, uint slots)
+    {
+        uint factor = ColorPacking.Pack(Shade(color.ToVector(), out uint glow));
+        var target = Append(ref _vertices, ref _vertexCount, 4);
+        Vector2 min = sprite.UvMin, max = sprite.UvMax;
+        target[0] = new(quad.Corner.AsVector3(), min, factor, glow, slots, 0);
+        target[1] = new((quad.Corner + quad.Up).AsVector3(), new Vector2(min.X, max.Y), factor, glow, slots, 0);
+        target[2] = new((quad.Corner + quad.Up + quad.Right).AsVector3(), max, factor, glow, slots, 0);
+        target[3] = new((quad.Corner + quad.Right).AsVector3(), new Vector2(max.X, min.Y), factor, glow, slots, 0);
     }
 
     private void AddVertices(ReadOnlySpan<Vertex> vertices, in Matrix4x4 toWorld)

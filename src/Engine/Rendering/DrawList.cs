@@ -32,7 +32,7 @@ public sealed partial class DrawList
         if (renderer.Slot < 0)
             return;
 
-        renderer.WasDrawn = true;
+        RendererSet.MarkDrawn(renderer);
         renderer.Draw(this);
     }
 
@@ -70,20 +70,7 @@ public sealed partial class DrawList
 
         var order = RentOrder();
         Cull(camera.CullingMask, order);
-        foreach (var entry in order.Sort())
-        {
-            try
-            {
-                if (RendererSet.All[entry.Item] is { } renderer)
-                    Draw(renderer);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-                ResetState();
-            }
-        }
-
+        DrawInOrder(order.Sort());
         _idleOrders.Push(order);
         CloseBatch();
         _passes.Add(new DrawPass(
@@ -112,18 +99,6 @@ public sealed partial class DrawList
         _frustum = new Frustum(viewProjection, eye, rotation * Vector3.UnitZ, near, far);
         ResetState();
         return _batches.Count;
-    }
-
-    private void Cull(int layerMask, DrawOrder order)
-    {
-        var renderers = RendererSet.All;
-        for (int i = 0; i < renderers.Length; i++)
-        {
-            if (renderers[i] is { IsEmbedded: false } renderer
-                && Layers.IsIn(renderer.SceneObject.Layer, layerMask)
-                && _frustum.Sees(renderer.Bounds, out float distance))
-                order.Add(renderer.SortKey(distance), i);
-        }
     }
 
     private DrawOrder RentOrder()

@@ -23,10 +23,11 @@ internal readonly struct Frustum
     }
 
     /// <param name="distance">What the box is sorted by, whether it is seen or not.</param>
+    public bool Sees(in Bounds bounds, out float distance) => Sees(bounds.Center, bounds.Extents, out distance);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Sees(in Bounds bounds, out float distance)
+    public bool Sees(Vector3 centre, Vector3 extents, out float distance)
     {
-        Vector3 centre = bounds.Center, extents = bounds.Extents;
         float depth = Vector3.Dot(centre - _eye, _forward);
         distance = _isOrthographic ? depth : Vector3.Distance(centre, _eye);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marchward.Engine.Rendering;
 
 /// <summary>
@@ -67,8 +69,6 @@ public abstract class Renderer : Component
     /// <summary>The place in <see cref="RendererSet"/>, or -1 while disabled.</summary>
     internal int Slot { get; set; } = -1;
 
-    internal bool WasDrawn { get; set; }
-
     /// <summary>Copies this renderer's overrides into <paramref name="block"/>, in place of what that held.</summary>
     public virtual void GetPropertyBlock(PropertyBlock block)
     {
@@ -86,6 +86,7 @@ public abstract class Renderer : Component
     }
 
     /// <summary>Ascends in drawing order; opaque materials come before all others.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong SortKey(float distance)
     {
         const int OrderBias = 1 << 19;
@@ -99,9 +100,9 @@ public abstract class Renderer : Component
         return blended << 63 | (ulong)_layerRank << 56 | order << 36 | (ulong)queue << 24 | nearness;
     }
 
-    internal void PublishVisibility()
+    internal void SetVisible(bool isVisible)
     {
-        IsVisible = WasDrawn;
+        IsVisible = isVisible;
         SceneObject.NotifyVisibility(IsVisible);
     }
 
@@ -113,8 +114,7 @@ public abstract class Renderer : Component
     protected override void OnDisable()
     {
         RendererSet.Remove(this);
-        WasDrawn = false;
         if (IsVisible)
-            PublishVisibility();
+            SetVisible(false);
     }
 }

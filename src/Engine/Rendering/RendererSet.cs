@@ -6,8 +6,18 @@ namespace Marchward.Engine.Rendering;
 internal static class RendererSet
 {
     private static readonly List<Renderer?> Slots = [];
-    private static readonly List<Renderer> Changed = [];
+
+    // Beside the slots, so that a frame in which nothing comes or goes reads no renderer to learn that.
+    private static readonly List<Sight> Sights = [];
     private static int _holes;
+
+    [Flags]
+    private enum Sight : byte
+    {
+        None = 0,
+        WasVisible = 1,
+        IsDrawn = 2,
+    }
 
     /// <summary>A renderer that was disabled leaves a null until <see cref="Compact"/>.</summary>
     public static ReadOnlySpan<Renderer?> All => CollectionsMarshal.AsSpan(Slots);
@@ -16,6 +26,7 @@ internal static class RendererSet
     {
         renderer.Slot = Slots.Count;
         Slots.Add(renderer);
+        Sights.Add(Sight.None);
     }
 
     public static void Remove(Renderer renderer)
@@ -23,45 +34,40 @@ internal static class RendererSet
         if (renderer.Slot < 0)
             return;
 
-        Slots[renderer.Slot] = null;
+        (Slots[renderer.Slot], Sights[renderer.Slot]) = (null, Sight.None);
         renderer.Slot = -1;
         _holes++;
     }
+
+    public static void MarkDrawn(Renderer renderer) => CollectionsMarshal.AsSpan(Sights)[renderer.Slot] |= Sight.IsDrawn;
 
     public static void Compact()
     {
         if (_holes * 8 <= Slots.Count)
             return;
 
-        Slots.RemoveAll(static renderer => renderer is null);
-        for (int i = 0; i < Slots.Count; i++)
-            Slots[i]!.Slot = i;
+        int kept = 0;
+        for (int slot = 0; slot < Slots.Count; slot++)
+        {
+            if (Slots[slot] is { } renderer)
+                (Slots[kept], Sights[kept], renderer.Slot) = (renderer, Sights[slot], kept++);
+        }
 
+        CollectionsMarshal.SetCount(Slots, kept);
+        CollectionsMarshal.SetCount(Sights, kept);
         _holes = 0;
     }
 
     /// <summary>Runs the hooks of what came into sight or left it. They may enable and disable renderers.</summary>
     public static void PublishVisibility()
     {
-        foreach (var renderer in All)
+        for (int slot = 0; slot < Sights.Count; slot++)
         {
-            if (renderer is null)
-                continue;
-
-            if (renderer.WasDrawn == renderer.IsVisible)
-                renderer.WasDrawn = false;
-            else
-                Changed.Add(renderer);
+            ref var sight = ref CollectionsMarshal.AsSpan(Sights)[slot];
+            bool hasChanged = sight is Sight.IsDrawn or Sight.WasVisible, isVisible = sight >= Sight.IsDrawn;
+            sight = isVisible ? Sight.WasVisible : Sight.None;
+            if (hasChanged)
+                Slots[slot]!.SetVisible(isVisible);
         }
-
-        foreach (var renderer in Changed)
-        {
-            if (renderer.WasDrawn != renderer.IsVisible)
-                renderer.PublishVisibility();
-
-            renderer.WasDrawn = false;
-        }
-
-        Changed.Clear();
     }
 }

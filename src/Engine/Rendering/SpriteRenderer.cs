@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marchward.Engine.Rendering;
 
 public sealed class SpriteRenderer : Renderer
@@ -22,20 +24,9 @@ public sealed class SpriteRenderer : Renderer
         set => Color = value;
     }
 
-    public override Bounds Bounds
-    {
-        get
-        {
-            ref readonly var toWorld = ref Transform.LocalToWorld;
-            if (Sprite is not { } sprite)
-                return new Bounds(toWorld.Translation, default);
-
-            var centre = (sprite.Min + sprite.Size / 2) * Flip;
-            return new Bounds(
-                (toWorld.X * centre.X + toWorld.Y * centre.Y + toWorld.W).AsVector3(),
-                (Vector4.Abs(toWorld.X) * sprite.Size.X + Vector4.Abs(toWorld.Y) * sprite.Size.Y).AsVector3());
-        }
-    }
+    public override Bounds Bounds => Sprite is not null && QuadOf(Sprite) is var quad
+        ? new Bounds(quad.Centre, quad.Extents * 2)
+        : new Bounds(Transform.Position, default);
 
     private Vector2 Flip => new(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
@@ -54,6 +45,9 @@ public sealed class SpriteRenderer : Renderer
             Overrides.Remove(ShaderProperty.Color);
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal SpriteQuad QuadOf(Sprite sprite) => SpriteQuad.Of(sprite, Transform.LocalToWorld, Flip);
 
     protected internal override void Draw(DrawList list)
     {

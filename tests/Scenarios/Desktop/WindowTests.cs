@@ -4,6 +4,7 @@ using Marchward.Desktop;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
+using SDL;
 
 namespace Marchward.Tests.Scenarios.Desktop;
 
@@ -37,6 +38,16 @@ public sealed class WindowTests : IDisposable
             Assert.Equal(0, exitCode);
         });
     }
+
+    [Fact]
+    public void A_minimised_window_pauses_and_runs_no_frames() => Scenario.RunOnDisplay(() =>
+    {
+        var listener = new SceneObject("Listener").AddComponent<Minimiser>();
+
+        DesktopHost.Run(new DesktopOptions { DataFolder = _data.FullName, IsMuted = true }, () => true);
+
+        Assert.Equal([(true, 1), (false, 1)], listener.Pauses);
+    });
 
     [Fact]
     public void Without_a_display_it_says_so_in_one_line()
@@ -118,6 +129,29 @@ public sealed class WindowTests : IDisposable
         {
             Assert.True(_taps.TryTake(out var tap, Patience), $"No tap came for {point}.");
             Assert.True(Vector2.Distance(point, tap) < 3, $"The tap for {point} came at {tap}.");
+        }
+    }
+
+    /// <summary>Stands in for the window manager, which Xvfb lacks.</summary>
+    private sealed class Minimiser : Component
+    {
+        public List<(bool IsPaused, int Frame)> Pauses { get; } = [];
+
+        protected override void Start() => Send(SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED);
+
+        protected override void OnPause(bool paused)
+        {
+            Pauses.Add((paused, Time.FrameCount));
+            if (paused)
+                Task.Delay(200).ContinueWith(_ => Send(SDL_EventType.SDL_EVENT_WINDOW_RESTORED), TaskScheduler.Default);
+            else
+                Application.Quit();
+        }
+
+        private static unsafe void Send(SDL_EventType type)
+        {
+            var message = new SDL_Event { type = (uint)type };
+            SDL3.SDL_PushEvent(&message);
         }
     }
 }
