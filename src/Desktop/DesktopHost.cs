@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marchward.Client.Platform.Host;
 using Marchward.Desktop.Audio;
 using Marchward.Desktop.Drawing;
@@ -80,6 +81,8 @@ public static class DesktopHost
     {
         var events = new WindowEvents(window);
         var pacer = new FramePacer();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, events.QuitOn);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, events.QuitOn);
         while (!Application.IsQuitting)
         {
             events.Pump();

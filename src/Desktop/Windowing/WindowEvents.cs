@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
 using SDL;
@@ -13,6 +14,7 @@ internal sealed unsafe class WindowEvents(GlWindow window)
 {
     // The devices' ids of the pointers that are down; a pointer's place is its finger id. The mouse has no id.
     private readonly List<(SDL_FingerID? Id, Vector2 Position)?> _fingers = [];
+    private bool _wasSignalled;
 
     public bool IsMinimised { get; private set; }
 
@@ -26,6 +28,15 @@ internal sealed unsafe class WindowEvents(GlWindow window)
         SDL_Event next;
         while (SDL_PollEvent(&next))
             Handle(next);
+    }
+
+    /// <summary>Makes a signal close the window as its button does. Runs on the signal's thread.</summary>
+    public void QuitOn(PosixSignalContext signal)
+    {
+        // A second signal ends a game that hangs.
+        signal.Cancel = !Interlocked.Exchange(ref _wasSignalled, true);
+        var quit = new SDL_Event { type = (uint)SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
     }
 
     private void Handle(in SDL_Event next)

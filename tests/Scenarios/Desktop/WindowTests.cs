@@ -57,7 +57,6 @@ public sealed class WindowTests : IDisposable
         var start = new ProcessStartInfo(game, ["--data-dir", _data.FullName]) { RedirectStandardError = true };
         foreach (string name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER" })
             start.Environment.Remove(name);
-        start.Environment["XDG_RUNTIME_DIR"] = _data.FullName;
 
         using var process = Process.Start(start)!;
         string said = process.StandardError.ReadToEnd();
