@@ -10,10 +10,12 @@ public static class CrashReport
     public static void Write(object failure, string folder, TextWriter console)
     {
         var now = DateTime.UtcNow;
+        var version = typeof(CrashReport).Assembly.GetName().Version;
         string path = Path.Combine(folder, FormattableString.Invariant($"crash-{now:yyyyMMdd-HHmmss}.txt"));
         string report = FormattableString.Invariant($"""
-            {Application.ProductName} {typeof(CrashReport).Assembly.GetName().Version} crashed at {now:u}, in frame {Time.FrameCount}.
-            {RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture}, {RuntimeInformation.FrameworkDescription}
+            {Application.ProductName} {version} crashed at {now:u}, in frame {Time.FrameCount}.
+            {RuntimeInformation.OSDescription}, {RuntimeInformation.ProcessArchitecture}
+            {RuntimeInformation.FrameworkDescription}
 
             {failure}
 

@@ -9,7 +9,8 @@ public static class DesktopCommand
     /// <param name="run">Gives the exit code. It is not called for <c>--help</c> or a faulty line.</param>
     public static int Run(string[] args, string description, DesktopOptions defaults, Func<DesktopOptions, int> run)
     {
-        var data = Folder("--data-dir", $"Where settings, downloads and the log are kept; by default {defaults.DataFolder}.");
+        var data =
+            Folder("--data-dir", $"Where settings, downloads and the log are kept; by default {defaults.DataFolder}.");
         var package = Folder("--package", "Another installed content package.");
         var mute = new Option<bool>("--mute") { Description = "Play no sound." };
         var verbose = new Option<bool>("--verbose") { Description = "Copy the log to the console." };

@@ -1,6 +1,8 @@
 namespace Marchward.Tests.Host;
 
-/// <summary>Collects the engine log. Disposing it throws if an error is left that the test did not account for.</summary>
+/// <summary>
+/// Collects the engine log. Disposing it throws if an error is left that the test did not account for.
+/// </summary>
 public sealed class LogWatch : IDisposable
 {
     private const int TailLines = 40;
@@ -20,7 +22,9 @@ public sealed class LogWatch : IDisposable
     /// <summary>The last messages, to explain a failure.</summary>
     public string Tail => string.Join('\n', Messages.TakeLast(TailLines).Prepend("The log ends:"));
 
-    /// <summary>Asserts that an error holding this text has been logged, and accounts for all such errors so far.</summary>
+    /// <summary>
+    /// Asserts that an error holding this text has been logged, and accounts for all such errors so far.
+    /// </summary>
     public void Expect(string text)
     {
         lock (_lock)

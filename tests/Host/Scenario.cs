@@ -85,6 +85,8 @@ public static class Scenario
         // A failure whose message is a skip's is a skip.
         TestContext.Current.TestOutputHelper?.Write(output.Result + errors.Result);
         throw new Xunit.Sdk.XunitException(
-            verdict != "" ? verdict : hasEnded ? $"The scenario died with code {child.ExitCode}." : "The scenario hung.");
+            verdict != "" ? verdict
+            : hasEnded ? $"The scenario died with code {child.ExitCode}."
+            : "The scenario hung.");
     }
 }

@@ -17,7 +17,9 @@ public sealed partial class TestHost
             Capture().Save(name);
     }
 
-    /// <summary>Draws the scene as it stands, for a test that looks at pixels. Without OpenGL that test is skipped.</summary>
+    /// <summary>
+    /// Draws the scene as it stands, for a test that looks at pixels. Without OpenGL that test is skipped.
+    /// </summary>
     public Picture Capture()
     {
         SystemTools.Require(OffScreen.Problem is null, $"{OffScreen.Problem}");

@@ -35,7 +35,9 @@ public sealed partial class TestHost : IDisposable
 
     public LogWatch Logs { get; } = new();
 
-    /// <summary>Raised before each frame with its length, for whatever else keeps the test's time, such as a server.</summary>
+    /// <summary>
+    /// Raised before each frame with its length, for whatever else keeps the test's time, such as a server.
+    /// </summary>
     public event Action<float>? Stepping;
 
     public void Step(int frames = 1, float frameSeconds = FrameSeconds)

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Marchward.Desktop.Drawing;
 
-/// <summary>Blurs part of a framebuffer: shrinks it to a quarter, smears that both ways, and stretches it back.</summary>
+/// <summary>
+/// Blurs part of a framebuffer: shrinks it to a quarter, smears that both ways, and stretches it back.
+/// </summary>
 internal sealed class GlBlur(GL gl)
 {
     private const int Rounds = 2;
@@ -23,7 +25,10 @@ internal sealed class GlBlur(GL gl)
         in vec2 uv;
         out vec4 result;
         vec4 pair(float taps) { return texture(picture, uv + stride * taps) + texture(picture, uv - stride * taps); }
-        void main() { result = texture(picture, uv) * 0.227027 + pair(1.384615) * 0.316216 + pair(3.230769) * 0.070270; }
+        void main()
+        {
+            result = texture(picture, uv) * 0.227027 + pair(1.384615) * 0.316216 + pair(3.230769) * 0.070270;
+        }
         """;
 
     private readonly uint _program = GlCompiler.Link(gl, VertexSource, FragmentSource);

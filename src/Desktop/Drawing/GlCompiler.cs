@@ -8,7 +8,8 @@ internal static class GlCompiler
     public static uint Link(GL gl, string vertexSource, string fragmentSource)
     {
         uint program = gl.CreateProgram();
-        string messages = Attach(ShaderType.VertexShader, vertexSource) + Attach(ShaderType.FragmentShader, fragmentSource);
+        string messages =
+            Attach(ShaderType.VertexShader, vertexSource) + Attach(ShaderType.FragmentShader, fragmentSource);
         gl.LinkProgram(program);
         if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
             return program;

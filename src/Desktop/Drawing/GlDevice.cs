@@ -6,7 +6,9 @@ using Shader = Marchward.Engine.Rendering.Shader;
 
 namespace Marchward.Desktop.Drawing;
 
-/// <summary>Draws with OpenGL 3.3. Its context must be current, and frees all that the device made when it goes.</summary>
+/// <summary>
+/// Draws with OpenGL 3.3. Its context must be current, and frees all that the device made when it goes.
+/// </summary>
 public sealed unsafe class GlDevice : IGraphicsDevice
 {
     private readonly GL _gl;
@@ -72,7 +74,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
             fractions.Y = 1 - fractions.YMax;
 
         return Rect.FromMinMax(
-            Vector2.Round(outer.Min + fractions.Min * outer.Size), Vector2.Round(outer.Min + fractions.Max * outer.Size));
+            Vector2.Round(outer.Min + fractions.Min * outer.Size),
+            Vector2.Round(outer.Min + fractions.Max * outer.Size));
     }
 
     private void Draw(in DrawPass pass, ReadOnlySpan<DrawBatch> batches)
@@ -129,8 +132,8 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         for (int slot = 0; slot < batch.TextureCount; slot++)
             _textures.Bind(batch.Textures[slot], slot);
 
-        _gl.DrawElements(
-            PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, (void*)(batch.FirstIndex * sizeof(int)));
+        void* first = (void*)(batch.FirstIndex * sizeof(int));
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, first);
     }
 
     private void Clear(Color color)

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Marchward.Desktop.Drawing;
 
-/// <summary>The programs compiled so far. A surface that does not compile is logged and drawn as the plain texture.</summary>
+/// <summary>
+/// The programs compiled so far. A surface that does not compile is logged and drawn as the plain texture.
+/// </summary>
 internal sealed class GlPrograms(GL gl)
 {
     private readonly Dictionary<ProgramVariant, GlProgram> _programs = [];

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Marchward.Desktop.Drawing;
 
-/// <summary>A framebuffer off the screen: a colour texture, with depth and stencil. Making one binds its texture.</summary>
+/// <summary>
+/// A framebuffer off the screen: a colour texture, with depth and stencil. Making one binds its texture.
+/// </summary>
 public sealed unsafe class GlSurface : IDisposable
 {
     private readonly GL _gl;
@@ -12,7 +14,8 @@ public sealed unsafe class GlSurface : IDisposable
     {
         (_gl, Width, Height) = (gl, width, height);
         gl.BindTexture(TextureTarget.Texture2D, Texture = gl.GenTexture());
-        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, GLEnum.Rgba, GLEnum.UnsignedByte, null);
+        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, GLEnum.Rgba,
+            GLEnum.UnsignedByte, null);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
@@ -22,7 +25,8 @@ public sealed unsafe class GlSurface : IDisposable
         uint previous = (uint)gl.GetInteger(GLEnum.DrawFramebufferBinding);
         gl.BindFramebuffer(GLEnum.Framebuffer, Framebuffer = gl.GenFramebuffer());
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, Texture, 0);
-        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Renderbuffer, _depthStencil);
+        gl.FramebufferRenderbuffer(
+            GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Renderbuffer, _depthStencil);
         gl.ClearBuffer(GLEnum.Color, 0, (ReadOnlySpan<float>)[0, 0, 0, 0]);
         gl.BindFramebuffer(GLEnum.Framebuffer, previous);
     }

@@ -5,7 +5,9 @@ using Texture = Marchward.Engine.Rendering.Texture;
 
 namespace Marchward.Desktop.Drawing;
 
-/// <summary>The device's copies of textures: made on first use, and freed once the texture is destroyed or collected.</summary>
+/// <summary>
+/// The device's copies of textures: made on first use, and freed once the texture is destroyed or collected.
+/// </summary>
 internal sealed unsafe class GlTextures(GL gl)
 {
     private const TextureTarget Flat = TextureTarget.Texture2D;
@@ -26,7 +28,8 @@ internal sealed unsafe class GlTextures(GL gl)
             Upload(texture, changed);
 
         // A target's picture changes unannounced, so it goes without mipmaps.
-        var filter = texture is RenderTarget { Filter: TextureFilter.Mipmapped } ? TextureFilter.Linear : texture.Filter;
+        var filter =
+            texture is RenderTarget { Filter: TextureFilter.Mipmapped } ? TextureFilter.Linear : texture.Filter;
         var sampling = new Sampling(filter, texture.Wrap, Graphics.Quality.Anisotropy);
         if (filter == TextureFilter.Mipmapped && (!changed.IsEmpty || copy.Sampling?.Filter != filter))
             gl.GenerateMipmap(Flat);
@@ -65,7 +68,8 @@ internal sealed unsafe class GlTextures(GL gl)
         uint handle = gl.GenTexture();
         gl.BindTexture(Flat, handle);
         var storage = texture.Format == PixelFormat.Alpha ? InternalFormat.R8 : InternalFormat.Rgba8;
-        gl.TexImage2D(Flat, 0, storage, (uint)texture.Width, (uint)texture.Height, 0, LayoutOf(texture), GLEnum.UnsignedByte, null);
+        gl.TexImage2D(Flat, 0, storage, (uint)texture.Width, (uint)texture.Height, 0, LayoutOf(texture),
+            GLEnum.UnsignedByte, null);
         if (texture.Format == PixelFormat.Alpha)
         {
             int* coverage = stackalloc[] { (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red };
@@ -85,7 +89,8 @@ internal sealed unsafe class GlTextures(GL gl)
         fixed (byte* first = texture.Pixels[((block.Y * texture.Width + block.X) * texture.BytesPerPixel)..])
         {
             gl.TexSubImage2D(
-                Flat, 0, block.X, block.Y, (uint)block.Width, (uint)block.Height, LayoutOf(texture), GLEnum.UnsignedByte, first);
+                Flat, 0, block.X, block.Y, (uint)block.Width, (uint)block.Height,
+                LayoutOf(texture), GLEnum.UnsignedByte, first);
         }
     }
 

@@ -64,7 +64,7 @@ internal readonly record struct ProgramVariant(
 
         vec4 fetch(int slot, vec2 at)
         {
-            {{string.Concat(Enumerable.Range(1, Slots - 1).Select(i => $"if (slot == {i}) return texture(textures[{i}], at);"))}}
+            {{string.Concat(Enumerable.Range(1, Slots - 1).Select(FetchFrom))}}
             return texture(textures[0], at);
         }
 
@@ -89,7 +89,8 @@ internal readonly record struct ProgramVariant(
             if ({{Literal(HasColorMatrix)}})
             {
                 color.rgb = unmultiplied(color);
-                color = clamp(color * mat4(colorRows[0], colorRows[1], colorRows[2], colorRows[3]) + colorRows[4], 0.0, 1.0);
+                color = clamp(
+                    color * mat4(colorRows[0], colorRows[1], colorRows[2], colorRows[3]) + colorRows[4], 0.0, 1.0);
                 color.rgb *= color.a;
             }
             if ({{Literal(IsMask)}} && color.a < 0.01)
@@ -103,6 +104,8 @@ internal readonly record struct ProgramVariant(
             result = vec4(color.rgb, slots.z == 1 ? 0.0 : color.a);
         }
         """;
+
+    private static string FetchFrom(int slot) => $"if (slot == {slot}) return texture(textures[{slot}], at);";
 
     private static string Literal(bool value) => value ? "true" : "false";
 }

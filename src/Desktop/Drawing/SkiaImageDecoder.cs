@@ -12,15 +12,14 @@ public sealed class SkiaImageDecoder : IImageDecoder
 
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec is not
-            {
-                EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg,
-                Info: { Width: > 0 and <= Texture.MaxSize and var width, Height: > 0 and <= Texture.MaxSize and var height },
-            })
+        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg)
+            || codec.Info is not { Width: > 0 and <= Texture.MaxSize, Height: > 0 and <= Texture.MaxSize })
             return null;
 
-        var layout = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var layout = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         byte[] pixels = new byte[layout.BytesSize];
-        return codec.GetPixels(layout, pixels) == SKCodecResult.Success ? new DecodedImage(width, height, pixels) : null;
+        return codec.GetPixels(layout, pixels) == SKCodecResult.Success
+            ? new DecodedImage(layout.Width, layout.Height, pixels)
+            : null;
     }
 }

@@ -2,7 +2,9 @@ using static SDL.SDL3;
 
 namespace Marchward.Desktop.Windowing;
 
-/// <summary>Holds a frame rate by sleeping. Deadlines follow one another, so that oversleeping does not add up.</summary>
+/// <summary>
+/// Holds a frame rate by sleeping. Deadlines follow one another, so that oversleeping does not add up.
+/// </summary>
 internal sealed class FramePacer
 {
     private ulong _deadline = SDL_GetTicksNS();

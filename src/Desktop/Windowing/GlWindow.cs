@@ -106,7 +106,8 @@ public sealed unsafe class GlWindow : IDisposable
     private static void Require(bool isMet, string problem)
     {
         if (!isMet)
-            throw new DisplayUnavailableException($"{Application.ProductName} cannot start: {problem} ({SDL_GetError()}).");
+            throw new DisplayUnavailableException(
+                $"{Application.ProductName} cannot start: {problem} ({SDL_GetError()}).");
     }
 
     /// <summary>The logical size at the display's scale, or less when that would not fit.</summary>
@@ -116,7 +117,8 @@ public sealed unsafe class GlWindow : IDisposable
         float scale = Math.Max(SDL_GetDisplayContentScale(display), 1);
         SDL_Rect usable;
         if (SDL_GetDisplayUsableBounds(display, &usable))
-            scale = Math.Min(scale, DisplayShare * Math.Min((float)usable.w / Screen.Width, (float)usable.h / Screen.Height));
+            scale = Math.Min(
+                scale, DisplayShare * Math.Min((float)usable.w / Screen.Width, (float)usable.h / Screen.Height));
 
         return Vector2.Round(Screen.Size * scale);
     }

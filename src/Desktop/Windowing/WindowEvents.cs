@@ -18,7 +18,9 @@ internal sealed unsafe class WindowEvents(GlWindow window)
 
     public bool IsMinimised { get; private set; }
 
-    /// <summary>Handles all that is waiting. While the window is minimised it first sleeps until something comes.</summary>
+    /// <summary>
+    /// Handles all that is waiting. While the window is minimised it first sleeps until something comes.
+    /// </summary>
     public void Pump()
     {
         const int QuitCheckMilliseconds = 250;
@@ -55,8 +57,10 @@ internal sealed unsafe class WindowEvents(GlWindow window)
             case SDL_EVENT_LOW_MEMORY:
                 FrameLoop.NotifyLowMemory();
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Touch(null, next.button.down ? TouchPhase.Began : TouchPhase.Ended, new Vector2(next.button.x, next.button.y));
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP
+                when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Touch(null, next.button.down ? TouchPhase.Began : TouchPhase.Ended,
+                    new Vector2(next.button.x, next.button.y));
                 break;
             case SDL_EVENT_MOUSE_MOTION:
                 Touch(null, TouchPhase.Moved, new Vector2(next.motion.x, next.motion.y));

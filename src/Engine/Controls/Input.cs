@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Marchward.Engine.Controls;
 
-/// <summary>What the player did, as it stands for the whole of this frame. Hosts feed it through <see cref="Queue"/>.</summary>
+/// <summary>
+/// What the player did, as it stands for the whole of this frame. Hosts feed it through <see cref="Queue"/>.
+/// </summary>
 public static class Input
 {
     private const float AxisUnitsPerPixel = 0.1f;
@@ -11,7 +13,9 @@ public static class Input
 
     public static InputQueue Queue { get; private set; } = new();
 
-    /// <summary>A text field sets this while it has the focus: the host then takes text, through an input method.</summary>
+    /// <summary>
+    /// A text field sets this while it has the focus: the host then takes text, through an input method.
+    /// </summary>
     public static bool WantsText { get; set; }
 
     /// <summary>The fingers on the screen, oldest first, with those that left it in this frame.</summary>
@@ -22,7 +26,9 @@ public static class Input
     /// <summary>The first touch, or else the mouse, pressed or not.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 
-    /// <summary>The pointer's movement in this frame as the axes "Mouse X" and "Mouse Y": a tenth of its pixels.</summary>
+    /// <summary>
+    /// The pointer's movement in this frame as the axes "Mouse X" and "Mouse Y": a tenth of its pixels.
+    /// </summary>
     public static Vector2 PointerAxes => State.PointerDelta * AxisUnitsPerPixel;
 
     public static bool WasPointerPressed => Touches is [{ Phase: TouchPhase.Began }, ..];

@@ -9,7 +9,9 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
-    /// <summary>Real pixels to a logical one, set by the host. Text is sharpest when its glyphs are made at this scale.</summary>
+    /// <summary>
+    /// Real pixels to a logical one, set by the host. Text is sharpest when its glyphs are made at this scale.
+    /// </summary>
     public static float PixelScale { get; set; } = 1;
 
     /// <summary>The largest box of the screen's shape, centred in a surface of some size.</summary>

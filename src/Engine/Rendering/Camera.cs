@@ -92,7 +92,8 @@ public sealed class Camera : Component
             if (Orthographic)
                 (projection.M33, projection.M43) = (2 / range, -sum / range);
             else
-                (projection.Z, projection.W) = (new(0, 0, sum / range, 1), new(0, 0, -2 * FarClip * NearClip / range, 0));
+                (projection.Z, projection.W) =
+                    (new(0, 0, sum / range, 1), new(0, 0, -2 * FarClip * NearClip / range, 0));
 
             return Matrix4x4.CreateTranslation(-Transform.Position)
                 * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation))

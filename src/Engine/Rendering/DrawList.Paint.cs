@@ -16,7 +16,9 @@ public sealed partial class DrawList
     private float _grey;
     private bool _isAdditive;
 
-    /// <summary>The slot bytes of <see cref="DeviceVertex"/> for the paint; 0 until it has joined the open batch.</summary>
+    /// <summary>
+    /// The slot bytes of <see cref="DeviceVertex"/> for the paint; 0 until it has joined the open batch.
+    /// </summary>
     private uint _slots;
 
     /// <summary>Paints the following shapes with a texture, or with plain colour for null.</summary>

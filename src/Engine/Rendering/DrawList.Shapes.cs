@@ -108,8 +108,8 @@ public sealed partial class DrawList
             uint color = isUntinted
                 ? Unsafe.BitCast<Color32, uint>(vertex.Color)
                 : ColorPacking.Pack(((Color)vertex.Color).ToVector() * factor);
-            target[i] = new DeviceVertex(
-                Vector3.Transform(vertex.Position, toWorld), vertex.Uv * uvScale + uvOffset, color, glow, _slots, vertex.Data);
+            var position = Vector3.Transform(vertex.Position, toWorld);
+            target[i] = new DeviceVertex(position, vertex.Uv * uvScale + uvOffset, color, glow, _slots, vertex.Data);
         }
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class DrawList
         _stagedPaintCount = 0;
         for (int slot = 0; slot < renderers.Length; slot++)
         {
-            if (renderers[slot] is not { IsEmbedded: false } renderer || !Layers.IsIn(renderer.SceneObject.Layer, layerMask))
+            if (renderers[slot] is not { IsEmbedded: false } renderer
+                || !Layers.IsIn(renderer.SceneObject.Layer, layerMask))
                 continue;
 
             if (renderer is SpriteRenderer { Sprite: { IsDestroyed: false } sprite } spriteRenderer)
@@ -48,7 +49,8 @@ public sealed partial class DrawList
 
         if (_stagedPaintCount == 0 || !_stagedPaints[_stagedPaintCount - 1].Fits(renderer, sprite))
         {
-            var paint = new StagedPaint(renderer.SharedMaterial, sprite.Texture, sprite.AlphaTexture, renderer.Overrides);
+            var paint =
+                new StagedPaint(renderer.SharedMaterial, sprite.Texture, sprite.AlphaTexture, renderer.Overrides);
             Append(ref _stagedPaints, ref _stagedPaintCount, 1)[0] = paint;
             SetPaint(paint.Material, paint.Texture, paint.AlphaTexture, paint.Overrides);
         }

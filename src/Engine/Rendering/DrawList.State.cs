@@ -46,7 +46,9 @@ public sealed partial class DrawList
 
     public void PopClip() => (_clip, _slots) = (_outerClips.Pop(), 0);
 
-    /// <summary>The shapes up to <see cref="EndMask"/> are not shown: where they are not transparent is the mask.</summary>
+    /// <summary>
+    /// The shapes up to <see cref="EndMask"/> are not shown: where they are not transparent is the mask.
+    /// </summary>
     public void BeginMask()
     {
         if (_outerMasks.Count == MaxMaskDepth)
@@ -67,8 +69,9 @@ public sealed partial class DrawList
 
         // A mask without shapes never reaches the device, which would go on testing the bit's old content.
         _mask = hasShapes
-            ? outer with { TestedBits = (byte)(outer.TestedBits | bit), WantedBits = (byte)(outer.WantedBits | (inverse ? 0 : bit)) }
-            : outer with { HidesAll = outer.HidesAll || !inverse };
+            ? new MaskState((byte)(outer.TestedBits | bit), (byte)(outer.WantedBits | (inverse ? 0 : bit)), 0, 0)
+            : outer;
+        _mask = _mask with { HidesAll = outer.HidesAll || !(hasShapes || inverse) };
         _slots = 0;
     }
 

@@ -65,8 +65,8 @@ public sealed partial class DrawList
         if (camera.Target is { IsAlive: false })
             return;
 
-        int firstBatch = BeginPass(
-            camera.ViewProjection, camera.Transform.Position, camera.Transform.Rotation, camera.NearClip, camera.FarClip);
+        var eye = camera.Transform;
+        int firstBatch = BeginPass(camera.ViewProjection, eye.Position, eye.Rotation, camera.NearClip, camera.FarClip);
 
         var order = RentOrder();
         Cull(camera.CullingMask, order);

@@ -26,7 +26,9 @@ public abstract class Renderer : Component
     [Authored]
     public float SortingBias { get; set; }
 
-    /// <summary>This renderer's "_Color": the material's until it is set. Setting it leaves the material alone.</summary>
+    /// <summary>
+    /// This renderer's "_Color": the material's until it is set. Setting it leaves the material alone.
+    /// </summary>
     public virtual Color Tint
     {
         get => Overrides?.Tint is { } tint ? Color.FromVector(tint) : _material?.Color ?? Color.White;
@@ -54,7 +56,9 @@ public abstract class Renderer : Component
         set => _material = value;
     }
 
-    /// <summary>Cameras pass an embedded renderer by: its owner draws it, through <see cref="DrawList.Draw(Renderer)"/>.</summary>
+    /// <summary>
+    /// Cameras pass an embedded renderer by: its owner draws it, through <see cref="DrawList.Draw(Renderer)"/>.
+    /// </summary>
     public bool IsEmbedded { get; set; }
 
     /// <summary>Whether it was drawn in the last frame.</summary>
@@ -106,7 +110,9 @@ public abstract class Renderer : Component
         SceneObject.NotifyVisibility(IsVisible);
     }
 
-    /// <summary>Adds the geometry, in world space. Called once for each camera that sees <see cref="Bounds"/>.</summary>
+    /// <summary>
+    /// Adds the geometry, in world space. Called once for each camera that sees <see cref="Bounds"/>.
+    /// </summary>
     protected internal abstract void Draw(DrawList list);
 
     protected override void OnEnable() => RendererSet.Add(this);

@@ -39,7 +39,8 @@ internal static class RendererSet
         _holes++;
     }
 
-    public static void MarkDrawn(Renderer renderer) => CollectionsMarshal.AsSpan(Sights)[renderer.Slot] |= Sight.IsDrawn;
+    public static void MarkDrawn(Renderer renderer) =>
+        CollectionsMarshal.AsSpan(Sights)[renderer.Slot] |= Sight.IsDrawn;
 
     public static void Compact()
     {

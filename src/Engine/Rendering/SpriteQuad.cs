@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Marchward.Engine.Rendering;
 
-/// <summary>A sprite's place in the world: its lower left corner and its two edges. Four lanes keep them in registers.</summary>
+/// <summary>
+/// A sprite's place in the world: its lower left corner and its two edges. Four lanes keep them in registers.
+/// </summary>
 internal readonly record struct SpriteQuad(Vector4 Corner, Vector4 Right, Vector4 Up)
 {
     public Vector3 Centre => (Corner + (Right + Up) * 0.5f).AsVector3();

@@ -14,7 +14,9 @@ public class Texture : Asset
     private ReadOnlyMemory<byte> _encoded;
     private PixelRect _changed;
 
-    /// <summary>Makes a transparent texture, to be filled through <see cref="Write"/> or <see cref="Edit()"/>.</summary>
+    /// <summary>
+    /// Makes a transparent texture, to be filled through <see cref="Write"/> or <see cref="Edit()"/>.
+    /// </summary>
     public Texture(int width, int height, PixelFormat format = PixelFormat.Rgba)
     {
         if (width is < 1 or > MaxSize || height is < 1 or > MaxSize)

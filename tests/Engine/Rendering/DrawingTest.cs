@@ -3,7 +3,9 @@ using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Engine.Rendering;
 
-/// <summary>A black stage under a camera that shows 100 pixels a unit, with the origin in the screen's middle.</summary>
+/// <summary>
+/// A black stage under a camera that shows 100 pixels a unit, with the origin in the screen's middle.
+/// </summary>
 public abstract class DrawingTest : EngineTest
 {
     protected DrawingTest()
@@ -30,7 +32,8 @@ public abstract class DrawingTest : EngineTest
     protected static void AssertPixel(Picture picture, float x, float y, Color expected)
     {
         Color actual = picture[360 + (int)(x * 100), 640 + (int)(y * 100)];
-        Assert.True((actual - expected with { A = 1 }).ToVector().Length() < 0.03f, $"({x}, {y}) is {actual}, not {expected}");
+        Assert.True(
+            (actual - expected with { A = 1 }).ToVector().Length() < 0.03f, $"({x}, {y}) is {actual}, not {expected}");
     }
 
     protected SpriteRenderer AddSquare(Color color, float x = 0, float y = 0, float z = 0)
@@ -49,7 +52,9 @@ public abstract class DrawingTest : EngineTest
     }
 
     protected static Sprite TwoUnits(Texture texture, Texture? alpha = null) =>
-        new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f), texture.Width / 2f) { AlphaTexture = alpha };
+        new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f),
+            texture.Width / 2f)
+        { AlphaTexture = alpha };
 
     protected sealed class Painter : Renderer
     {

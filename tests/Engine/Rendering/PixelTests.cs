@@ -82,14 +82,16 @@ public sealed class PixelTests : DrawingTest
         AssertPixel(picture, 0, -4.5f, Color.Green);
 
         void Fill(DrawList list, Rect box, Color color) =>
-            list.AddSprite(Square, new Vector3(box.Min, 0), new Vector3(box.Width, 0, 0), new Vector3(0, box.Height, 0), color);
+            list.AddSprite(
+                Square, new Vector3(box.Min, 0), new Vector3(box.Width, 0, 0), new Vector3(0, box.Height, 0), color);
     }
 
     [Fact]
     public void A_render_target_reads_like_any_texture()
     {
         var inner = Add<Camera>(new Vector3(100, 0, -10));
-        (inner.Orthographic, inner.OrthographicSize, inner.Depth, inner.Target) = (true, 1, -1, new RenderTarget(64, 64));
+        (inner.Orthographic, inner.OrthographicSize, inner.Depth, inner.Target) =
+            (true, 1, -1, new RenderTarget(64, 64));
         AddSquare(Color.White, x: 100).Sprite = TwoUnits(Quarters());
         AddSquare(Color.White).Sprite = TwoUnits(inner.Target);
 
@@ -107,7 +109,8 @@ public sealed class PixelTests : DrawingTest
         Camera.CullingMask = 1;
         Camera.SceneObject.AddComponent<BlurEffect>();
         var above = Add<Camera>(Camera.Transform.Position);
-        (above.Orthographic, above.OrthographicSize, above.ClearsColor, above.CullingMask) = (true, 6.4f, false, 1 << Layers.Ui);
+        (above.Orthographic, above.OrthographicSize, above.ClearsColor, above.CullingMask) =
+            (true, 6.4f, false, 1 << Layers.Ui);
 
         var picture = Host.Capture();
 

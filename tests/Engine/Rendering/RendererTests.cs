@@ -9,7 +9,8 @@ public sealed class RendererTests : DrawingTest
     public void Renderers_are_drawn_by_layer_then_order_then_distance_then_age()
     {
         Camera.NearClip = -100;
-        Gen.Select(Gen.Int[0, 2].Select(n => SortingLayers.NameOf(n * 5)), Gen.Int[-40_000, 40_000].Select(n => n / 20_000 * 20_000), Gen.Int[-14, 3])
+        Gen.Select(Gen.Int[0, 2].Select(n => SortingLayers.NameOf(n * 5)),
+            Gen.Int[-40_000, 40_000].Select(n => n / 20_000 * 20_000), Gen.Int[-14, 3])
             .Array[1, 150]
             .Sample(threads: 1, iter: 40, assert: places =>
             {
@@ -17,7 +18,8 @@ public sealed class RendererTests : DrawingTest
                 var painters = places.Select((place, i) =>
                 {
                     var painter = Add<Painter>(new Vector3(0, 0, place.Item3));
-                    (painter.SortingLayer, painter.SortingOrder, painter.Paint) = (place.Item1, place.Item2, _ => drawn.Add(i));
+                    (painter.SortingLayer, painter.SortingOrder, painter.Paint) =
+                        (place.Item1, place.Item2, _ => drawn.Add(i));
                     return painter;
                 }).ToList();
                 Host.Step();

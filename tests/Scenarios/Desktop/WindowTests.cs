@@ -85,7 +85,8 @@ public sealed class WindowTests : IDisposable
 
     private static string Xdotool(string arguments)
     {
-        using var process = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
+        using var process =
+            Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
         Assert.True(process.WaitForExit(Patience), $"xdotool {arguments} hangs.");
         return process.StandardOutput.ReadToEnd().Trim();
     }
