@@ -1,0 +1,80 @@
+using Marchward.Lua;
+
+namespace Marchward.Bench;
+
+/// <summary>The bridge's calls in both directions, against the same calls made by hand through KeraLua.</summary>
+internal sealed class LuaBenchmark : IBenchmark
+{
+    private const int Calls = 10_000;
+    private const double MostTimesRaw = 3;
+    private const string Script = """
+        function Add(a, b) return a + b end
+        function Loop(calls)
+            local Sums, sum = Sums, 0
+            for _ = 1, calls do sum = Sums.Add(sum, 1) end
+        end
+        """;
+
+    private static readonly KeraLua.LuaFunction RawAdd = pointer =>
+    {
+        var state = KeraLua.Lua.FromIntPtr(pointer);
+        state.PushInteger(Sums.Add((int)state.ToInteger(1), (int)state.ToInteger(2)));
+        return 1;
+    };
+
+    public string Name => "lua";
+
+    public IEnumerable<Budget> Run()
+    {
+        using var raw = new KeraLua.Lua();
+        raw.Register("RawAdd", RawAdd);
+        raw.DoString($"Sums = {{ Add = RawAdd }} {Script}");
+
+        using var bridge = new LuaEnv(new LuaBindings().Add(typeof(Sums)));
+        bridge.Chunk($"Sums = Host.Sums {Script}").Run();
+
+        var callbacks = Compare("callback", () => bridge.Global("Loop").With(Calls).Run(), () =>
+        {
+            raw.GetGlobal("Loop");
+            raw.PushInteger(Calls);
+            raw.PCall(1, 0, 0);
+        });
+        var globals = Compare("global", () => CallGlobals(bridge), () => CallGlobals(raw));
+        return [.. callbacks, .. globals];
+    }
+
+    private static void CallGlobals(LuaEnv bridge)
+    {
+        for (int i = 0; i < Calls; i++)
+            bridge.Global("Add").With(i).With(1).Run<int>();
+    }
+
+    private static void CallGlobals(KeraLua.Lua raw)
+    {
+        for (int i = 0; i < Calls; i++)
+        {
+            raw.GetGlobal("Add");
+            raw.PushInteger(i);
+            raw.PushInteger(1);
+            raw.PCall(2, 1, 0);
+            raw.ToInteger(-1);
+            raw.Pop(1);
+        }
+    }
+
+    private static Budget[] Compare(string what, Action bridged, Action raw)
+    {
+        Measurement ours = Measurement.Of(bridged), theirs = Measurement.Of(raw);
+        Console.WriteLine($"{what}: {ours.MedianMs * 1e6 / Calls:0} ns a call, raw {theirs.MedianMs * 1e6 / Calls:0} ns");
+        return
+        [
+            Budget.AtMost($"{what}-times-raw", ours.MedianMs / theirs.MedianMs, MostTimesRaw),
+            Budget.AtMost($"{what}-bytes", ours.BytesPerRun / Calls, 0),
+        ];
+    }
+
+    private static class Sums
+    {
+        public static int Add(int a, int b) => a + b;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using CsCheck;
+using Marchward.Foundation.Tables;
+
+namespace Marchward.Tests.Lua;
+
+public sealed class TableFileTests
+{
+    [Fact]
+    public void TheReaderAndTheInterpreterSeeTheSameCells()
+    {
+        var row = Gen.Select(Gen.Int, Gen.Int[-999_999, 999_999], Gen.String[Gen.Char["ab ,=[]é城"], 0, 9], Gen.Int.List[0, 4]);
+        Gen.Select(row.List[0, 12], Gen.Bool).Sample((rows, hasReturns) =>
+        {
+            var writer = new TableWriter(["count", "rate", "name", "ids"]);
+            foreach (var (count, thousandths, name, ids) in rows)
+            {
+                string rate = (thousandths / 1000m).ToString(CultureInfo.InvariantCulture);
+                writer.AddRow(null, [$"{count}", rate, $"\"{name}\"", $"{{{string.Join(',', ids)}}}"]);
+            }
+
+            string text = writer.ToString().ReplaceLineEndings(hasReturns ? "\r\n" : "\n");
+            using var lua = new LuaEnv();
+            var scripted = lua.Chunk(text).Run<LuaTable>().Get<LuaTable>(3)!.ToList<LuaTable>();
+            var table = TableReader.Read<int, Row>(text, "t");
+
+            Assert.Equal(rows.Count, table.Count);
+            foreach (var (ours, theirs) in table.Values.Zip(scripted))
+            {
+                Assert.Equal((theirs.Get<int>(1), theirs.Get<string>(3)), (ours.count, ours.name));
+                Assert.Equal(theirs.Get<float>(2), ours.rate, tolerance: 0.001f);
+                Assert.Equal(theirs.Get<List<int>>(4), ours.ids);
+            }
+        });
+    }
+
+    private sealed class Row
+    {
+        public int count { get; set; }
+        public float rate { get; set; }
+        public string? name { get; set; }
+        public List<int>? ids { get; set; }
+    }
+}
