@@ -21,6 +21,13 @@ public static class Input
     /// <summary>The fingers on the screen, oldest first, with those that left it in this frame.</summary>
     public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(State.Touches);
 
+    /// <summary>While off, a finger that comes down beside another is ignored.</summary>
+    public static bool MultiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
+
     public static int TouchCount => State.Touches.Count;
 
     /// <summary>The first touch, or else the mouse, pressed or not.</summary>

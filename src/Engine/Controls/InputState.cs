@@ -19,6 +19,8 @@ internal sealed class InputState
 
     public float Wheel { get; set; }
 
+    public bool MultiTouchEnabled { get; set; } = true;
+
     public void BeginFrame()
     {
         Touches.RemoveAll(static touch => touch.IsOver);
@@ -40,7 +42,7 @@ internal sealed class InputState
 
         if (index < 0)
         {
-            if (phase == TouchPhase.Began)
+            if (phase == TouchPhase.Began && (MultiTouchEnabled || Touches.TrueForAll(static touch => touch.IsOver)))
                 Touches.Add(new Touch(finger, phase, position, default));
         }
         else

@@ -44,6 +44,10 @@ public class Image : Widget
     [Authored]
     public ImageFit Fit { get; set; }
 
+    /// <summary>The share of the width that is drawn, from the left.</summary>
+    [Authored]
+    public float FillAmount { get; set => field = Math.Clamp(value, 0, 1); } = 1;
+
     internal void Show(Picture? picture)
     {
         _picture = picture;
@@ -58,7 +62,11 @@ public class Image : Widget
 
         var ratio = Size / _picture.Size;
         var size = Fit == ImageFit.Contain ? _picture.Size * Math.Min(ratio.X, ratio.Y) : Size;
+        if (FillAmount < 1)
+            painter.BeginClip(Size with { X = Size.X * FillAmount });
         painter.DrawPicture(_picture, new Rect((Size - size) / 2, size), Color);
+        if (FillAmount < 1)
+            painter.EndClip();
     }
 
     private protected virtual void Load(string url)

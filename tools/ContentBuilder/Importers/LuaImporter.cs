@@ -1,4 +1,6 @@
+using System.Text;
 using Marchward.ContentBuilder.Importing;
+using Marchward.ContentBuilder.Sources;
 using Marchward.Engine.Assets;
 
 namespace Marchward.ContentBuilder.Importers;
@@ -18,11 +20,13 @@ internal sealed class LuaImporter() : Importer(".lua")
         context.Add(new TextAsset(bytes) { Name = name }, bundle, order: name.Length);
     }
 
-    protected override void Import(ImportContext context)
-    {
-        if (!context.Source.Path.StartsWith(Root, StringComparison.Ordinal))
-            throw context.Source.Location.Error($"Scripts belong under \"{Root}\".");
+    /// <summary>Adds Lua text as the module that the source stands for.</summary>
+    public static void AddGenerated(ImportContext context, string text) =>
+        Add(context, Path.ChangeExtension(ModulePathOf(context.Source), ".lua"), Encoding.UTF8.GetBytes(text));
 
-        Add(context, context.Source.Path[Root.Length..], context.Source.Bytes);
-    }
+    public static string ModulePathOf(SourceFile file) => file.Path.StartsWith(Root, StringComparison.Ordinal)
+        ? file.Path[Root.Length..]
+        : throw file.Location.Error($"Scripts belong under \"{Root}\".");
+
+    protected override void Import(ImportContext context) => Add(context, ModulePathOf(context.Source), context.Source.Bytes);
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text;
 using Marchward.ContentBuilder.Importers;
 using Marchward.ContentBuilder.Importing;
+using Marchward.ContentBuilder.Texts;
 using Marchward.Foundation.Tables;
 
 namespace Marchward.ContentBuilder.Tables;
@@ -27,10 +27,17 @@ internal sealed class TableImporter() : Importer(".csv")
         }
 
         var sheet = new Sheet(ReadHeader(Csv.Read(source).FirstOrDefault((source.Location, [""]))));
+        var texts = new Lazy<TextCatalogue>(() => new TextCatalogue(context));
         foreach (var file in context.ReadAll($"{context.Name}.*.csv", source.Location).Prepend(source))
-            sheet.AddRows([.. Csv.Read(file)]);
+        {
+            var lines = Csv.Read(file).Select(line => (line.At, line.Cells.ConvertAll(cell => Resolve(cell, line.At))));
+            sheet.AddRows([.. lines]);
+        }
 
-        LuaImporter.Add(context, $"DataTable/{context.Name}.lua", Encoding.UTF8.GetBytes(sheet.Writer.ToString()));
+        LuaImporter.AddGenerated(context, sheet.Writer.ToString());
+
+        string Resolve(string cell, Location at) =>
+            cell is ['@', .. var key] ? texts.Value.CodeOf(key, at).ToString(CultureInfo.InvariantCulture) : cell;
     }
 
     private static TableColumn[] ReadHeader((Location At, List<string> Cells) line)

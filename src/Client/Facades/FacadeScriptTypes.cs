@@ -1,0 +1,13 @@
+using Marchward.Client.Network;
+using Marchward.Client.Scripting;
+using Marchward.Lua;
+
+namespace Marchward.Client.Facades;
+
+internal sealed class FacadeScriptTypes : ScriptTypes
+{
+    protected override void AddTo(LuaBindings bindings) => bindings
+        .Add(typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils))
+        .Add(typeof(EncryptAES), typeof(DiffieHellman))
+        .Add(typeof(LuaEventType), typeof(TimeModel));
+}

@@ -1,0 +1,31 @@
+using Marchward.Client.Core.SceneTools;
+using Marchward.Client.Platform.Host;
+using Marchward.Engine.Controls;
+using Marchward.Engine.Hosting;
+
+namespace Marchward.Client.Facades;
+
+/// <summary>
+/// The scripts' way into every subsystem, one file to a subject. Nothing is caught here: a failure reaches the
+/// calling script as an error.
+/// </summary>
+public static partial class GameLuaCaller
+{
+    public static void SetPlayerPrefs(string? fieldName, string? fieldValue)
+    {
+        if (fieldName is not null)
+            Preferences.SetString(fieldName, fieldValue ?? "");
+    }
+
+    public static string GetPlayerPrefs(string fieldName) => Preferences.GetString(fieldName);
+
+    public static void SetMultiTouchEnabled(bool enable) => Input.MultiTouchEnabled = enable;
+
+    /// <summary>The display length: a Chinese ideograph counts 2, any other character 1.</summary>
+    public static int GetTextlength(string value) => InputUtil.GetStringNum(value);
+
+    /// <inheritdoc cref="GetTextlength"/>
+    public static int GetStringNum(string value) => InputUtil.GetStringNum(value);
+
+    public static void Copy(string s) => HostBridge.Call(HostClasses.Communication, "copyTextToClipboard", s);
+}

@@ -1,0 +1,39 @@
+using Marchward.Client.Facades;
+using Marchward.Ui.Widgets;
+
+namespace Marchward.Tests.Client.Scripting;
+
+public sealed class FacadeTests : ScriptFixture
+{
+    [Theory]
+    [InlineData(999.9, "999")]
+    [InlineData(1234567, "1,234,567")]
+    [InlineData(-1000.5, "-1,000")]
+    public void NumbersAreGrouped(double number, string expected) => Assert.Equal(expected, ComLuaCaller.ChangeComma(number));
+
+    [Fact]
+    public void ScriptsDriveWidgetsTweensAndSceneObjects() => Run([], () =>
+    {
+        Time.Scale = 0;
+        Do("""
+            text, loader = Host.TextBlock(), Host.Loader()
+            Host.UiRoot.Instance:AddChild(text)
+            Host.ComLuaCaller.DoFillAmount(loader, 2)
+            local tween = Host.ComLuaCaller.PlayTweenText(text, 0.5, 0, 1500, 'x')
+            Host.TweenUtils.OnComplete(tween, function(...) passed = select('#', ...) end)
+            text.Clicked:Add(function() end)
+
+            camp = Host.SceneObject('Camp')
+            camp.Transform.LocalPosition = Host.Vector3(3, 0, 4).Normalized
+            camp:AddComponent(Host.SpriteRenderer).Color = Host.Color.White
+            copy = camp:Clone()
+            camp:Destroy()
+            """);
+        Host.Step(4, frameSeconds: 0.25f);
+
+        Assert.Equal(("x1,500", 0), (Eval<string>("text.Text"), Eval<int>("passed")));
+        Assert.Equal(0.5f, Eval<Loader>("loader").FillAmount, tolerance: 0.001f);
+        Assert.True(Eval<bool>("not camp.IsAlive and copy:GetComponent(Host.SpriteRenderer).IsAlive"));
+        Assert.Equal(0.8f, Eval<float>("copy.Transform.Position.Z"), tolerance: 0.001f);
+    });
+}

@@ -1,0 +1,64 @@
+using System.Reflection;
+using Marchward.Client.Core.Events;
+using Marchward.Client.Network;
+using Marchward.Client.Scripting;
+using Marchward.Client.Tables;
+using Marchward.ContentBuilder;
+using Marchward.Server.Game;
+
+namespace Marchward.Tests.Client.Scripting;
+
+public sealed class SampleScriptTests : ScriptFixture
+{
+    [Fact]
+    public void EveryRegisteredTableReads() => Run(() =>
+    {
+        foreach (var table in typeof(ConfigManager).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            Assert.NotNull(table.GetValue(ConfigManager.Instance));
+    });
+
+    [Fact]
+    public void EventsReachCompiledListenersUntilTheyAreRemoved() => Run(() =>
+    {
+        List<object?> heard = [];
+        LuaEventMgr.Instance.AddEventListener(LuaEventType.StoryUIOpen, heard.Add);
+        Do("require('Core.Events').emit(Host.LuaEventType.StoryUIOpen, 5)");
+        LuaEventMgr.Instance.DispatchLuaEvent(LuaEventType.StoryUIOpen, "1");
+        LuaEventMgr.Instance.RemoveEventListener(LuaEventType.StoryUIOpen, heard.Add);
+        LuaEventMgr.Instance.DispatchLuaEvent(LuaEventType.StoryUIOpen, "2");
+        Assert.Equal([5L, "1"], heard);
+    });
+
+    [Fact]
+    public void TheServerDeciphersTheScriptsLogin() => Run(() =>
+    {
+        using var server = new GameServer(new GameServerOptions());
+        Do("Host.GameLuaCaller = { OnEnterGameRt = function(reply) entered = reply.playerName end }");
+        GameEventMgr.Instance.AddEvent(
+            GameEventType.StartGameLogin, () => LuaMgr.Instance.VoidCallFunc("GameReqLogin", "Ada", "secret"));
+        NetworkManager.CreateInstance().Init();
+        NetworkManager.Instance.SendConnect("127.0.0.1", server.Port);
+
+        Host.RunUntil(() => Eval<string?>("entered") == "Ada", seconds: 0);
+        Assert.Equal("secret", server.Players[0].Token);
+    });
+
+    [Fact]
+    public void TablesAndScriptsAgreeOnTextCodes() => Run(
+        new()
+        {
+            ["lua/Core/Events.lua"] = Sample("Core/Events.lua"),
+            ["lua/Core/Tables.lua"] = Sample("Core/Tables.lua"),
+            ["lua/Core/Texts.lua"] = Sample("Core/Texts.lua"),
+            ["Text/_strings/a.csv"] = "key,en\ntalk.dawn,Day {0}",
+            ["lua/DataTable/talk.csv"] = "id,title:text,>subId,opt:text\n4,@talk.dawn,2,wait",
+        },
+        () =>
+        {
+            Do($"require('Core.Texts').install {{ [{ConfigManager.Instance.DicTalk[4].title}] = 'Day {{0}}' }}");
+            Assert.Equal("Day 3", Eval<string>("require('Core.Texts').get('talk.dawn', 3)"));
+            Assert.Equal("wait", Eval<string>("require('Core.Tables').talk[4].children[2].opt"));
+        });
+
+    private static string Sample(string path) => File.ReadAllText(Path.Combine(SampleContent.SourceFolder, "lua", path));
+}

@@ -1,0 +1,68 @@
+using Marchward.Client.Scripting;
+using Marchward.Client.Tables;
+using Marchward.Client.Tables.Sounds;
+using Marchward.Lua;
+
+namespace Marchward.Tests.Client.Scripting;
+
+public sealed class ScriptHostTests : ScriptFixture
+{
+    [Fact]
+    public void ModulesAndTablesComeFromTheirBundles() => Run(
+        new()
+        {
+            ["lua/domain.lua"] = "return 'domain'",
+            ["lua/main.lua"] = "return 'main'",
+            ["lua/battle/lua/skill.lua"] = "return 'skill'",
+            ["lua/DataTable/music.csv"] = "id,address:text\n1,Audio/bgm.ogg",
+        },
+        () =>
+        {
+            Assert.Equal("main skill", Eval<string>("require 'main' .. ' ' .. require 'Battle.Lua.Skill.lua'"));
+            Assert.True(Eval<bool>("Build.disableLog and not Build.development"));
+            Assert.Throws<LuaException>(() => Do("require '/etc/hosts'"));
+            Assert.Throws<LuaException>(() => LuaMgr.Instance.VoidCallFunc("Undefined", 1));
+
+            ConfigManager.Instance.Init();
+            var music = ConfigManager.Instance.DicMusic[1];
+            Assert.Equal(("Audio/bgm", AudioType.OGG), (music.address, music.audioType));
+            Assert.Empty(ConfigManager.Instance.DicScene);
+            Host.Logs.Expect("no table \"scene\"");
+        });
+
+    [Fact]
+    public void TextsAndBasicValuesAreAskedForOnce() => Run([], () =>
+    {
+        Do("""
+            asked = 0
+            function GetLan(id, args) asked = asked + 1 return id .. (args and args[0] or '') end
+            function GetBasicConfig(key) asked = asked + 1 return key == 'cityFlagOffset' and 'p1|1|2#bad|3' or nil end
+            """);
+        var lua = LuaMgr.Instance;
+        Assert.Equal(["a", "a", "ax", "ay"], [lua.GetLan("a"), lua.GetLan("a"), lua.GetLan("a", ["x"]), lua.GetLan("a", ["y"])]);
+
+        var basic = ConfigManager.Instance.BasicLoader;
+        Assert.Equal((new Vector2(1.25f, 2), -Vector2.One), (basic.CityImgOffset("p1"), basic.CityImgOffset("bad")));
+        Assert.Equal("", basic.GetValue("cityLand"));
+        Assert.Equal(6, Eval<int>("asked"));
+    });
+
+    [Fact]
+    public void TimersCountStopAndSurviveErrors() => Run([], () =>
+    {
+        Do("""
+            local add, stop = Host.GameLuaCaller.AddLuaTimer, Host.GameLuaCaller.StopLuaTimer
+            log = ''
+            first = add(0.5, 2, function(self) log = log .. self.mark end, { mark = 's' })
+            add(0, 2, function() log = log .. 'e' error('broken') end)
+            add(0, 0, function() log = log .. '!' end)
+            own = add(0, -1, function() log = log .. 'o' stop(own) add(0, 1, function() log = log .. 'n' end) end)
+            """);
+        Host.Step(frameSeconds: 0.25f);
+        Assert.Equal((2, "eon"), (Eval<int>("first"), Eval<string>("log")));
+
+        Host.Step(9, frameSeconds: 0.25f);
+        Assert.Equal("eoness", Eval<string>("log"));
+        Host.Logs.Expect("Lua timer 调用异常:3");
+    });
+}
