@@ -1,4 +1,3 @@
-using Marchward.Client.Network;
 using Marchward.Client.Scripting;
 using Marchward.Lua;
 
@@ -8,6 +7,5 @@ internal sealed class FacadeScriptTypes : ScriptTypes
 {
     protected override void AddTo(LuaBindings bindings) => bindings
         .Add(typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils))
-        .Add(typeof(EncryptAES), typeof(DiffieHellman))
         .Add(typeof(LuaEventType), typeof(TimeModel));
 }

@@ -1,3 +1,5 @@
+using Marchward.Client.Resources.Bundles;
+using Marchward.Client.Resources.Storage;
 using Marchward.Client.Scripting;
 using Marchward.ContentBuilder;
 using Marchward.Tests.Host;
@@ -28,8 +30,8 @@ public abstract class ScriptFixture
     private void Start(TestHost host, BuiltContent content, Action body)
     {
         Host = host;
-        var listed = content.ListedBundles();
-        LuaLoaderMgr.BundleLocator = name => listed.ContainsKey(name) ? content.FileOf(name) : "";
+        content.InstallTo(BundleUtility.LocalAssetBundlePath);
+        ResMgr.CreateInstance().InitMgr();
         LuaTimerMgr.CreateInstance();
         LuaMgr.Instance.Init();
         body();
