@@ -5,7 +5,7 @@ using Marchward.Protocol;
 
 namespace Marchward.Bench;
 
-/// <summary>The whole way of a frame, from the bytes of a read to its handler, against parsing its body alone.</summary>
+/// <summary>The whole way of a frame, from a read to its handler, against parsing its body alone.</summary>
 internal sealed class NetworkBenchmark : IBenchmark
 {
     private const int FrameCount = 1000;

@@ -1,6 +1,6 @@
 namespace Marchward.Client.Network;
 
-/// <summary>The values of <see cref="NetworkManager.LoginState"/>, in the order in which a session passes them.</summary>
+/// <summary>The values of <see cref="NetworkManager.LoginState"/>, in the order that a session passes.</summary>
 public static class LoginStates
 {
     public const int Closed = 0;

@@ -33,7 +33,7 @@ public sealed class ServerMsgMgr : Singleton<ServerMsgMgr>
         _handlers[msgNo] = [.. handlers.Append(added).OrderBy(handler => handler.Priority)];
     }
 
-    /// <summary>The id keeps its list even when that is empty, so its frames do not start to reach the scripts.</summary>
+    /// <summary>The id keeps its list even when empty, so its frames do not start to reach the scripts.</summary>
     public void UnRegisterHandle<T>(int msgNo, GameMsgFunc<T> handle)
     {
         string identity = IdentityOf(handle);

@@ -103,7 +103,8 @@ public sealed partial class SocketClient(NetworkManager manager)
     {
         if (_autoConnectTime < 1)
         {
-            manager.AddEvent(NetworkEventType.Exception, (error?.InnerException ?? error)?.Message ?? "Network Exception!");
+            string reason = (error?.InnerException ?? error)?.Message ?? "Network Exception!";
+            manager.AddEvent(NetworkEventType.Exception, reason);
         }
         else if (!Connected())
         {

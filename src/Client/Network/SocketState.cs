@@ -2,7 +2,7 @@ using System.Net.Sockets;
 
 namespace Marchward.Client.Network;
 
-/// <summary>One connection, from the start of its connect. Each completion carries the one that it belongs to.</summary>
+/// <summary>One connection, from the start of its connect. Each completion carries its own.</summary>
 internal sealed class SocketState(TcpClient client)
 {
     private const int ProbeMicroseconds = 20;

@@ -20,7 +20,7 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>The <see cref="IdleTimeout"/> of requests that are made from now on.</summary>
     public static TimeSpan DefaultIdleTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>How long the server may stay silent, in real time. A slow but steady transfer never times out.</summary>
+    /// <summary>How long the server may stay silent, in real time. A steady trickle never times out.</summary>
     public TimeSpan IdleTimeout { get; set; } = DefaultIdleTimeout;
 
     public string Url { get; }

@@ -20,7 +20,8 @@ public sealed class ConnectionTests : NetworkFixture
         Connect();
         int[] lengths = [0, 8_000_000, 1, 3_000_000, 2];
 
-        Assert.Equal([0, 1, 2, 3, 4], lengths.Select(length => Network.SendBytes(ScriptsOnly, new byte[length])).ToList());
+        int[] indices = Array.ConvertAll(lengths, length => Network.SendBytes(ScriptsOnly, new byte[length]));
+        Assert.Equal([0, 1, 2, 3, 4], indices);
         Assert.Equal(-1, Network.SendBytes(ScriptsOnly, null));
 
         Await(() => Server.Run(() => received.Count) == lengths.Length);

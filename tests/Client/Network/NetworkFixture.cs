@@ -2,12 +2,13 @@ using Marchward.Client.Core.Events;
 using Marchward.Client.Network;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Hosting;
+using Marchward.Foundation;
 using Marchward.Server.Game;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Client.Network;
 
-/// <summary>The network manager on a manual clock, with a real server, real sockets and scripts that take notes.</summary>
+/// <summary>The network manager on a manual clock, with a real server and scripts that take notes.</summary>
 public abstract class NetworkFixture
 {
     private const string GameStart = """
@@ -38,7 +39,7 @@ public abstract class NetworkFixture
         (Host, Server) = (host, server);
 
         Application.DataPath = Application.PersistentPath;
-        Foundation.AtomicFile.WriteAllText(Application.DataPath + LuaLoaderMgr.LooseFolder + "GameStart.lua", GameStart);
+        AtomicFile.WriteAllText(Application.DataPath + LuaLoaderMgr.LooseFolder + "GameStart.lua", GameStart);
         LuaMgr.Instance.Init();
         LuaMgr.Instance.Env.Print = Notes.Add;
 

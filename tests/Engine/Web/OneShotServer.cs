@@ -13,7 +13,7 @@ internal sealed class OneShotServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ManualResetEventSlim _disposed = new();
 
-    /// <summary>With <paramref name="selfSigned"/> it speaks https under a certificate that nobody vouches for.</summary>
+    /// <summary>With <paramref name="selfSigned"/> it speaks https under an untrusted certificate.</summary>
     public OneShotServer(string response, bool stayOpen = false, bool selfSigned = false)
     {
         _listener.Start();

@@ -27,7 +27,8 @@ public sealed class WebRequestTests
 
         var request = Finish(WebRequest.Head(server.Url));
 
-        Assert.Equal((null, "700", 0), (request.Error, request.GetResponseHeader("content-length"), request.Bytes.Length));
+        Assert.Equal((null, "700"), (request.Error, request.GetResponseHeader("content-length")));
+        Assert.Empty(request.Bytes);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public sealed class GameServerTests : IDisposable
     private readonly GameServer _server;
     private DateTimeOffset _now = DateTimeOffset.FromUnixTimeMilliseconds(5_000);
 
-    public GameServerTests() =>
-        _server = new(new GameServerOptions { DataFolder = _folder.FullName, FirstStoryStep = 0, ManualClock = () => _now });
+    public GameServerTests() => _server = new GameServer(
+        new GameServerOptions { DataFolder = _folder.FullName, FirstStoryStep = 0, ManualClock = () => _now });
 
     public void Dispose()
     {
@@ -52,7 +52,7 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(Rt.OutOfOrder, client.Ask<StoryStepChangeRt>(MsgId.C2SStoryStepChange, new StoryStepChange()).Rt);
         Assert.Equal(Rt.OutOfOrder, client.Ask<EnterGameRt>(SessionMsgId.EnterGame, new EnterGame()).Rt);
         Assert.Equal(Rt.BadRequest, client.Ask<LoginRt>(SessionMsgId.Login, new Login { Account = " " }).Rt);
-        Assert.Equal(Rt.BadRequest, client.Ask<AgreeKeyRt>(SessionMsgId.AgreeKey, new AgreeKey { PublicKey = "AA==" }).Rt);
+        Assert.Equal(Rt.BadRequest, client.Ask<AgreeKeyRt>(SessionMsgId.AgreeKey, new AgreeKey()).Rt);
     }
 
     [Fact]
