@@ -138,6 +138,7 @@ public sealed class BuffTable
     {
         var copy = new BuffTable { HasHeldAttributeBuff = HasHeldAttributeBuff };
         copy._types.AddRange(_types);
+        copy._buffs.Capacity = Count;
         foreach (var buff in this)
             copy._buffs.Add(new Buff(buff));
         return copy;

@@ -15,6 +15,8 @@ public static class Referee
 
         GridOneOptLog.ClearList(grid.OptLog.GetOneFightLog().FightList);
         grid.OptLog.Clear();
+        foreach (var gem in grid.JewelGridScript)
+            gem?.OnRecovery();
         return verdict;
     }
 

@@ -20,16 +20,10 @@ public sealed partial class EliminateHeroVo
         Id = IsAtk ? entry.Id : gridManager.GetOnlyNum();
         (Lv, Star, Awake) = (entry.Lv, entry.Star, entry.Awake);
         (AddressX, AddressY, AddressIndex) = (entry.X, entry.Y, addressIndex);
-        if (IsAtk)
-        {
-            AllXys[AddressX] = [AddressY];
-        }
-        else
+        if (!IsAtk)
         {
             NormalAtkCd = normalAtkCd;
             EndX = Math.Min(AddressX + proto.len, MonsterMaxX) - 1;
-            for (int column = AddressX; column <= EndX; column++)
-                AllXys[column] = [AddressY];
         }
 
         Init(gridManager, additionPropertyMap, useHp);

@@ -55,7 +55,8 @@ public sealed partial class EliminateHeroVo
     public int nowCountBeSkill { get; set; }
 
     /// <summary>The cells covered: rows by column.</summary>
-    public Dictionary<int, HashSet<int>> AllXys { get; } = [];
+    public Dictionary<int, HashSet<int>> AllXys =>
+        Enumerable.Range(AddressX, Width).ToDictionary(column => column, _ => new HashSet<int> { AddressY });
 
     /// <summary>Monster turns until the next normal attack.</summary>
     public int NormalAtkCd { get; set; }
@@ -77,6 +78,8 @@ public sealed partial class EliminateHeroVo
     public int EffectiveHp => GetIntProperty(EliminateArr_Hp);
 
     public bool HasFullRage => InitMorale >= Proto.rage;
+
+    private int Width => IsAtk ? 1 : Math.Max(EndX - AddressX + 1, 0);
 
     /// <summary>An attribute after the unit's buffs.</summary>
     /// <param name="colour">The opponent's colour, when the attribute is read for a hit.</param>
@@ -139,5 +142,5 @@ public sealed partial class EliminateHeroVo
         Skill = SkillId,
     };
 
-    internal bool Covers(int x, int y) => AllXys.TryGetValue(x, out var rows) && rows.Contains(y);
+    internal bool Covers(int x, int y) => y == AddressY && x.In(AddressX, AddressX + Width - 1);
 }
