@@ -57,7 +57,7 @@ public sealed class GalleryTests : EngineTest
     }
 
     [Fact]
-    public void Text_is_set_in_four_scripts_at_any_resolution()
+    public void Text_is_set_in_four_scripts()
     {
         object? link = null;
         _gallery.Child<RichText>("Link").LinkClicked.Add(click => link = click.Data);

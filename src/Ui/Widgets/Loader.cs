@@ -29,6 +29,9 @@ public class Loader : Image
     /// <summary>An outside picture has arrived or failed.</summary>
     public UiSignal Loaded => field ??= new UiSignal();
 
+    private bool WantsExternal =>
+        !IsDisposed && Url is { Length: > 0 } url && !url.StartsWith(UiPackages.Scheme, StringComparison.Ordinal);
+
     public override void Dispose()
     {
         base.Dispose();
@@ -49,8 +52,15 @@ public class Loader : Image
     {
     }
 
+    /// <summary>A sprite that arrives when no outside picture is wanted any more is freed at once.</summary>
     protected void OnExternalLoaded(Sprite sprite)
     {
+        if (!WantsExternal)
+        {
+            FreeExternal(sprite);
+            return;
+        }
+
         Release();
         _external = sprite;
         Show(new Picture(sprite, sprite.Rect.Size));
@@ -59,6 +69,9 @@ public class Loader : Image
 
     protected void OnExternalFailed()
     {
+        if (!WantsExternal)
+            return;
+
         Release();
         HasFailed = true;
         Loaded.Raise(this);
@@ -66,10 +79,10 @@ public class Loader : Image
 
     private protected sealed override void Load(string url)
     {
-        if (url.StartsWith(UiPackages.Scheme, StringComparison.Ordinal))
-            base.Load(url);
-        else
+        if (WantsExternal)
             LoadExternal();
+        else if (!IsDisposed)
+            base.Load(url);
     }
 
     private protected sealed override void Release()

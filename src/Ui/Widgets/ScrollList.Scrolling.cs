@@ -45,6 +45,8 @@ public partial class ScrollList
         set => (Travel, _speed) = (Math.Clamp(value, 0, MaxScroll), 0);
     }
 
+    private Action GlideStep => field ??= Glide;
+
     private Vector2 Axis => Flow == Flow.Row ? Vector2.UnitX : Vector2.UnitY;
 
     private float Travel
@@ -118,7 +120,7 @@ public partial class ScrollList
         pointer.Capture(this);
         (_dragger, _speed, _lastTravel) = (pointer, 0, Travel);
         _grabbedAt = Travel + Along(RootToLocal(pointer.Start));
-        UiTimers.Add(0, UiTimers.Forever, Glide);
+        UiTimers.Add(0, UiTimers.Forever, GlideStep);
     }
 
     private void Glide()
@@ -140,7 +142,7 @@ public partial class ScrollList
             return;
 
         Scroll = Travel;
-        UiTimers.Remove(Glide);
+        UiTimers.Remove(GlideStep);
     }
 
     private float Along(Vector2 vector) => Flow == Flow.Row ? vector.X : vector.Y;

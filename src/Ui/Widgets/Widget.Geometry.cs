@@ -102,9 +102,18 @@ public abstract partial class Widget
         }
     }
 
-    internal Matrix3x2 ToRoot => Parent is null
-        ? this is Surface ? Matrix3x2.Identity : ToParent
-        : ToParent * Matrix3x2.CreateTranslation(-Parent.ContentOffset) * Parent.ToRoot;
+    internal Matrix3x2 ToRoot
+    {
+        get
+        {
+            if (Parent is null)
+                return ToParent;
+
+            // From the top down, since each parent's layout may move its children.
+            var parentToRoot = Parent.ToRoot;
+            return ToParent * Matrix3x2.CreateTranslation(-Parent.ContentOffset) * parentToRoot;
+        }
+    }
 
     public void SetPosition(float x, float y) => Position = new Vector2(x, y);
 
