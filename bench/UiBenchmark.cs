@@ -9,7 +9,9 @@ using Marchward.Ui.Widgets;
 
 namespace Marchward.Bench;
 
-/// <summary>Whole frames in the game's skin: a finger drags a long list while outlined labels circle beside it.</summary>
+/// <summary>
+/// Whole frames in the game's skin: a finger drags a long list while outlined labels circle beside it.
+/// </summary>
 internal sealed class UiBenchmark : IBenchmark
 {
     private const int Rows = 500;

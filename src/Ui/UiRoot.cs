@@ -58,7 +58,9 @@ public sealed partial class UiRoot : Surface
     /// <summary>Into the space in which slots draw their scene objects: the screen's coordinates, at depth 0.</summary>
     public Vector3 RootToUiWorld(Vector2 point) => new(RootToScreen(point), 0);
 
-    /// <summary>Where the main camera shows a point of the scene. Without one, the point is taken as on the screen.</summary>
+    /// <summary>
+    /// Where the main camera shows a point of the scene. Without one, the point is taken as on the screen.
+    /// </summary>
     public Vector2 WorldToRoot(Vector3 point) =>
         ScreenToRoot((Camera.Main?.WorldToScreenPoint(point) ?? point).AsVector2());
 

@@ -19,7 +19,9 @@ public static class UiSettings
     /// <summary>The family of text that names none; null leaves the choice to <see cref="Glyphs"/>.</summary>
     public static string? DefaultFont { get; set; }
 
-    /// <summary>Texts that replace authored ones in what is built from now on: by "Package/item", then by element.</summary>
+    /// <summary>
+    /// Texts that replace authored ones in what is built from now on: by "Package/item", then by element.
+    /// </summary>
     /// <remarks>An element is a child's name, alone or with "-prompt", "-texts_def" or "-texts_" and a page.</remarks>
     public static Dictionary<string, Dictionary<string, string>> Translations { get; set; } = [];
 }

@@ -21,7 +21,8 @@ public sealed class GalleryTests : EngineTest
     {
         Application.DataPath = SampleContent.Built.PackageFolder;
         string json = File.ReadAllText(Path.Combine(SampleContent.RepositoryFolder, "tests", "Ui", "Gallery.json"));
-        UiPackages.Add(new UiPackage { PackageName = "Gallery", Uses = ["InitUI/Skin"], Descriptions = [new("Gallery.json", json)] });
+        UiPackages.Add(
+            new UiPackage { PackageName = "Gallery", Uses = ["InitUI/Skin"], Descriptions = [new("Gallery.json", json)] });
         _gallery = (Container)UiRoot.Instance.AddChild(UiPackages.Create("ui://Gallery/Gallery"));
     }
 
@@ -59,6 +60,7 @@ public sealed class GalleryTests : EngineTest
     [Fact]
     public void Text_is_set_in_four_scripts()
     {
+        SystemTools.Require(_gallery.Child<Widget>("Link").Width > 0, "This machine has no fonts.");
         object? link = null;
         _gallery.Child<RichText>("Link").LinkClicked.Add(click => link = click.Data);
         Tap("TabText");

@@ -109,7 +109,8 @@ public sealed class PackageTests : UiTest
 
         var price = (Image)UiPackages.Create("ui://Shop/Price");
 
-        Assert.Equal((new Vector2(30, 20), Color.Green, true), (price.Size, price.Color, price.Sprite!.Texture.IsAlive));
+        Assert.Equal((new Vector2(30, 20), Color.Green), (price.Size, price.Color));
+        Assert.True(price.Sprite!.Texture.IsAlive);
     }
 
     [Theory]

@@ -14,7 +14,8 @@ public sealed class PointerTests : UiTest
           { "name": "Box", "rect": [0, 400, 100, 100], "clip": true, "children": [
             { "name": "Long", "is": "shape", "size": [300, 50] } ] },
           { "name": "Mask", "rect": [0, 600, 300, 300], "cutout": "Hole", "children": [
-            { "name": "Dim", "is": "shape", "size": 300 }, { "name": "Hole", "is": "shape", "rect": [100, 100, 50, 50] } ] }
+            { "name": "Dim", "is": "shape", "size": 300 },
+            { "name": "Hole", "is": "shape", "rect": [100, 100, 50, 50] } ] }
         ] }
         """;
 

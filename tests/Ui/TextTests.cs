@@ -91,7 +91,8 @@ public sealed class TextTests : UiTest
         var quad = Graphics.Frame.Vertices;
         var corner = quad[0].Position * pixelScale;
         Assert.True(Vector3.Distance(corner, Vector3.Round(corner)) < 0.01f);
-        Assert.Equal((quad[2].Uv.X - quad[0].Uv.X) * 2048, (quad[2].Position.X - quad[0].Position.X) * pixelScale, 0.01f);
+        float texels = (quad[2].Uv.X - quad[0].Uv.X) * 2048;
+        Assert.Equal(texels, (quad[2].Position.X - quad[0].Position.X) * pixelScale, 0.01f);
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public abstract class UiTest : EngineTest
     protected static UiRoot Root => UiRoot.Instance;
 
     /// <summary>Loads the package "Test" with these members as its items.</summary>
-    protected static void Load(string items) =>
-        UiPackages.Add(new UiPackage { PackageName = "Test", Descriptions = [new("test", $"{{ \"items\": {{ {items} }} }}")] });
+    protected static void Load(string items) => UiPackages.Add(
+        new UiPackage { PackageName = "Test", Descriptions = [new("test", $"{{ \"items\": {{ {items} }} }}")] });
 
     /// <summary>Loads the items and puts the one named "Panel" on the screen.</summary>
     protected static Container Show(string items)

@@ -28,10 +28,10 @@ internal sealed unsafe class GlTextures(GL gl)
             Upload(texture, changed);
 
         // A target's picture changes unannounced, so it goes without mipmaps.
-        var filter =
-            texture is RenderTarget { Filter: TextureFilter.Mipmapped } ? TextureFilter.Linear : texture.Filter;
-        var sampling = new Sampling(filter, texture.Wrap, Graphics.Quality.Anisotropy);
-        if (filter == TextureFilter.Mipmapped && (!changed.IsEmpty || copy.Sampling?.Filter != filter))
+        var filter = texture is RenderTarget && HasMipmaps(texture.Filter) ? TextureFilter.Linear : texture.Filter;
+        int anisotropy = filter == TextureFilter.Mipmapped ? Graphics.Quality.Anisotropy : 1;
+        var sampling = new Sampling(filter, texture.Wrap, anisotropy);
+        if (HasMipmaps(filter) && (!changed.IsEmpty || copy.Sampling?.Filter != filter))
             gl.GenerateMipmap(Flat);
         if (copy.Sampling != sampling)
             SetSampling((copy.Sampling = sampling).Value);
@@ -94,9 +94,12 @@ internal sealed unsafe class GlTextures(GL gl)
         }
     }
 
+    private static bool HasMipmaps(TextureFilter filter) =>
+        filter is TextureFilter.Mipmapped or TextureFilter.MipmappedFlat;
+
     private void SetSampling(Sampling sampling)
     {
-        bool isMipmapped = sampling.Filter == TextureFilter.Mipmapped;
+        bool isMipmapped = HasMipmaps(sampling.Filter);
         var enlarge = sampling.Filter == TextureFilter.Nearest ? GLEnum.Nearest : GLEnum.Linear;
         var wrap = sampling.Wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
         gl.TexParameter(Flat, GLEnum.TextureMagFilter, (int)enlarge);
@@ -104,7 +107,7 @@ internal sealed unsafe class GlTextures(GL gl)
         gl.TexParameter(Flat, GLEnum.TextureWrapS, (int)wrap);
         gl.TexParameter(Flat, GLEnum.TextureWrapT, (int)wrap);
         if (_hasAnisotropy)
-            gl.TexParameter(Flat, GLEnum.TextureMaxAnisotropy, isMipmapped ? sampling.Anisotropy : 1);
+            gl.TexParameter(Flat, GLEnum.TextureMaxAnisotropy, sampling.Anisotropy);
     }
 
     private readonly record struct Sampling(TextureFilter Filter, TextureWrap Wrap, int Anisotropy);

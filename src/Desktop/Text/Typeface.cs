@@ -13,6 +13,9 @@ internal sealed class Typeface(ushort number, SKTypeface source, Font style)
 
     private static readonly Buffer Buffer = new();
 
+    /// <summary>No optional ligatures: the caret and the typewriter go letter by letter.</summary>
+    private static readonly HarfBuzzSharp.Feature[] Features = [HarfBuzzSharp.Feature.Parse("-liga")];
+
     private readonly SKFont _font = new(source)
     {
         Embolden = style.Bold && !source.IsBold,
@@ -26,7 +29,8 @@ internal sealed class Typeface(ushort number, SKTypeface source, Font style)
     public bool Is(SKTypeface other, Font otherStyle) =>
         other == source && (otherStyle.Bold, otherStyle.Italic) == (style.Bold, style.Italic);
 
-    public bool Has(Rune rune) => _has.TryGetValue(rune, out bool has) ? has : _has[rune] = _font.ContainsGlyph(rune.Value);
+    public bool Has(Rune rune) =>
+        _has.TryGetValue(rune, out bool has) ? has : _has[rune] = _font.ContainsGlyph(rune.Value);
 
     public void Shape(ReadOnlySpan<char> text, Range part, List<ShapedGlyph> glyphs)
     {
@@ -38,7 +42,7 @@ internal sealed class Typeface(ushort number, SKTypeface source, Font style)
         Buffer.AddUtf16(text, start, length);
         Buffer.Direction = HarfBuzzSharp.Direction.LeftToRight;
         Buffer.GuessSegmentProperties();
-        shaper.Shape(Buffer);
+        shaper.Shape(Buffer, Features);
 
         shaper.GetScale(out int em, out _);
         var infos = Buffer.GetGlyphInfoSpan();
@@ -69,10 +73,10 @@ internal sealed class Typeface(ushort number, SKTypeface source, Font style)
         {
             using var surface = SKSurface.Create(
                 new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8), (nint)pixels, box.Width);
-            using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 2 * outline, StrokeJoin = SKStrokeJoin.Round };
+            using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             surface.Canvas.Translate(shift - box.Left, -box.Top);
             surface.Canvas.DrawPath(path, paint);
-            paint.IsStroke = true;
+            (paint.IsStroke, paint.StrokeWidth) = (true, 2 * outline);
             if (outline > 0)
                 surface.Canvas.DrawPath(path, paint);
         }

@@ -7,4 +7,7 @@ public enum TextureFilter
 
     /// <summary>For art that is drawn much smaller than it is. An atlas needs generous padding for this.</summary>
     Mipmapped,
+
+    /// <summary>Mipmapped, but never anisotropic: that frays the edges of flat art that is stretched one way.</summary>
+    MipmappedFlat,
 }

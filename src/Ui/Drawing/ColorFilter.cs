@@ -14,7 +14,9 @@ public sealed class ColorFilter
 
     internal ColorMatrix? Matrix => Brightness == 0 && Saturation == 0
         ? null
-        : new(Row(Vector4.UnitX), Row(Vector4.UnitY), Row(Vector4.UnitZ), Vector4.UnitW, new(new Vector3(Brightness), 0));
+        : new(Row(Vector4.UnitX), Row(Vector4.UnitY), Row(Vector4.UnitZ), Vector4.UnitW, Offset);
+
+    private Vector4 Offset => new(new Vector3(Brightness), 0);
 
     public void Reset() => (Brightness, Saturation) = (0, 0);
 

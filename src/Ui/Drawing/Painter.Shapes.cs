@@ -74,7 +74,9 @@ internal sealed partial class Painter
         List.AddQuads(quad, ToWorld);
     }
 
-    /// <summary>A rounded rectangle whose edges, and those of the line just inside them, blend over one pixel.</summary>
+    /// <summary>
+    /// A rounded rectangle whose edges, and those of the line just inside them, blend over one pixel.
+    /// </summary>
     public void FillRounded(Rect area, float radius, Color fill, float lineWidth = 0, Color line = default)
     {
         float blur = 0.5f / Math.Max(TruePixelScale, 0.1f);

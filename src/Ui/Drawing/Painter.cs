@@ -4,10 +4,14 @@ using Marchward.Ui.Widgets;
 
 namespace Marchward.Ui.Drawing;
 
-/// <summary>Walks a widget tree into a draw list. Shapes are given in the coordinates of the widget being painted.</summary>
+/// <summary>
+/// Walks a widget tree into a draw list. Shapes are given in the coordinates of the widget being painted.
+/// </summary>
 internal sealed partial class Painter
 {
-    /// <summary>Glyphs for scaled text come in this many sizes to a doubling, so that a zoom cannot flood the atlas.</summary>
+    /// <summary>
+    /// Glyphs for scaled text come in this many sizes to a doubling, so that a zoom cannot flood the atlas.
+    /// </summary>
     private const float SizesPerOctave = 3;
 
     private Matrix4x4 _surfaceToWorld;
@@ -20,16 +24,18 @@ internal sealed partial class Painter
 
     public Matrix4x4 ToWorld => WorldMatrix(_toSurface);
 
-    /// <summary>Real pixels to a unit of the widget: exact where text can lie on the pixel grid, else rounded up.</summary>
-    public float PixelScale => IsOnGrid
-        ? _pixelsPerUnit
-        : MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Clamp(TruePixelScale, 0.25f, 4)) * SizesPerOctave) / SizesPerOctave);
+    /// <summary>
+    /// Real pixels to a unit of the widget: exact where text can lie on the pixel grid, else rounded up.
+    /// </summary>
+    public float PixelScale => IsOnGrid ? _pixelsPerUnit : RoundUp(Math.Clamp(TruePixelScale, 0.25f, 4));
 
     private float TruePixelScale => _pixelsPerUnit * new Vector2(_toSurface.M11, _toSurface.M12).Length();
 
     private bool IsOnGrid => _hasPixelGrid && _toSurface is { M11: 1, M22: 1, M12: 0, M21: 0 };
 
-    /// <param name="pixelsPerUnit">Known for a surface that lies on the screen's pixels; otherwise it is measured.</param>
+    /// <param name="pixelsPerUnit">
+    /// Known for a surface that lies on the screen's pixels; otherwise it is measured.
+    /// </param>
     public void Paint(DrawList list, Surface surface, in Matrix4x4 toWorld, float? pixelsPerUnit)
     {
         (List, _surfaceToWorld, _toSurface, _isGrey) = (list, toWorld, Matrix3x2.Identity, false);
@@ -79,7 +85,9 @@ internal sealed partial class Painter
 
     public void EndCutout() => List.PopMask();
 
-    /// <summary>Draws quads made at <see cref="PixelScale"/>, with their origin on a whole pixel where there is one.</summary>
+    /// <summary>
+    /// Draws quads made at <see cref="PixelScale"/>, with their origin on a whole pixel where there is one.
+    /// </summary>
     public void DrawGlyphs(Texture atlas, ReadOnlySpan<Vertex> quads, Vector2 origin)
     {
         var toSurface = _toSurface with { Translation = Vector2.Transform(origin, _toSurface) };
@@ -88,6 +96,9 @@ internal sealed partial class Painter
         List.SetPaint(atlas, isGrey: _isGrey);
         List.AddQuads(quads, WorldMatrix(toSurface));
     }
+
+    private static float RoundUp(float scale) =>
+        MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * SizesPerOctave) / SizesPerOctave);
 
     private static float MeasurePixelsPerUnit(in Matrix4x4 toClip) =>
         (toClip.X.AsVector2() * Screen.Size / 2).Length() / Math.Max(toClip.M44, 1e-3f) * Screen.PixelScale;

@@ -2,7 +2,9 @@ using Marchward.Ui.Widgets;
 
 namespace Marchward.Ui.Events;
 
-/// <summary>The handlers of one event of one widget. A handler that throws is logged and the others still run.</summary>
+/// <summary>
+/// The handlers of one event of one widget. A handler that throws is logged and the others still run.
+/// </summary>
 public sealed class UiSignal
 {
     private Action<UiEvent>? _handlers;

@@ -175,7 +175,8 @@ internal sealed class BlueprintReader(UiPackage package)
         foreach (var (name, value) in node.Find("to")?.Members ?? [])
         {
             var setting = ReadSetting(blueprint, prefix + name, value);
-            yield return new(setting, node.Find("from")?.Find(name)?.As(setting.Property.Type), start, duration, ease, 0);
+            object? from = node.Find("from")?.Find(name)?.As(setting.Property.Type);
+            yield return new(setting, from, start, duration, ease, 0);
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class UiPackage : Asset
     {
         var items = new OrderedDictionary<string, PackageItem>();
         foreach (var (name, sprite, size, slice) in Pictures)
-            items[name] = new PackageItem(this, name, new Picture(sprite ?? new Sprite(Texture.White), size, slice), null);
+            items[name] = new PackageItem(this, name, new(sprite ?? new Sprite(Texture.White), size, slice), null);
 
         foreach (var (name, node) in Descriptions.SelectMany(source => Node.Parse(source).Find("items")?.Members ?? []))
         {

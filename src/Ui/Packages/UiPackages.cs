@@ -17,7 +17,9 @@ public static class UiPackages
         ItemsByUrl.Clear();
     };
 
-    /// <summary>Adds a package and those that it uses. If its name is taken, the loaded one stays and is returned.</summary>
+    /// <summary>
+    /// Adds a package and those that it uses. If its name is taken, the loaded one stays and is returned.
+    /// </summary>
     public static UiPackage Add(UiPackage package)
     {
         if (Loaded.TryGetValue(package.PackageName, out var loaded))
@@ -30,14 +32,16 @@ public static class UiPackages
         return package;
     }
 
-    public static UiPackage AddBundle(Bundle bundle) =>
-        Add(bundle.Load<UiPackage>() ?? throw new ArgumentException($"The bundle {bundle} holds no interface package."));
+    public static UiPackage AddBundle(Bundle bundle) => Add(bundle.Load<UiPackage>()
+        ?? throw new ArgumentException($"The bundle {bundle} holds no interface package."));
 
     /// <param name="path">Within the built-in resources, such as "InitUI/Start".</param>
-    public static UiPackage AddBuiltIn(string path) => Add(
-        BuiltInResources.Load<UiPackage>(path) ?? throw new ArgumentException($"No interface package is built in at {path}."));
+    public static UiPackage AddBuiltIn(string path) => Add(BuiltInResources.Load<UiPackage>(path)
+        ?? throw new ArgumentException($"No interface package is built in at {path}."));
 
-    /// <summary>Frees the package's pictures, also those that widgets still show. False when it is not loaded.</summary>
+    /// <summary>
+    /// Frees the package's pictures, also those that widgets still show. False when it is not loaded.
+    /// </summary>
     public static bool Remove(string name)
     {
         if (!Loaded.Remove(name, out var package))

@@ -4,9 +4,13 @@ using Marchward.Ui.Widgets;
 
 namespace Marchward.Ui.Packages;
 
-/// <summary>An authored property of a widget class, reached through delegates so that animating it allocates nothing.</summary>
+/// <summary>
+/// An authored property of a widget class, reached through delegates so that animating it allocates nothing.
+/// </summary>
 internal abstract class WidgetProperty(PropertyInfo info)
 {
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+
     private static readonly ConcurrentDictionary<Type, Dictionary<string, WidgetProperty>> ByClass = [];
 
     public string Name => info.Name;
@@ -30,7 +34,7 @@ internal abstract class WidgetProperty(PropertyInfo info)
     {
         var found = type == typeof(Widget) ? [] : ByClass.GetOrAdd(type.BaseType!, Collect);
         found = new(found, StringComparer.OrdinalIgnoreCase);
-        foreach (var info in type.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+        foreach (var info in type.GetProperties(Declared))
         {
             if (!info.IsDefined(typeof(AuthoredAttribute), inherit: false))
                 continue;

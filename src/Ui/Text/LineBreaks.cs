@@ -1,6 +1,8 @@
 namespace Marchward.Ui.Text;
 
-/// <summary>Where a line may end: after spaces and hyphens, and within scripts that are written without spaces.</summary>
+/// <summary>
+/// Where a line may end: after spaces and hyphens, and within scripts that are written without spaces.
+/// </summary>
 internal static class LineBreaks
 {
     /// <summary>Stands in the text for an inline picture.</summary>

@@ -31,8 +31,8 @@ internal static partial class Markup
             }
             else if (name == "img")
             {
-                if (Attribute(tag, "src") is { } url)
-                    AddPicture(new InlinePicture(url, Length(tag, "width") ?? 0, Length(tag, "height") ?? 0), style, runs);
+                var (width, height) = (Length(tag, "width") ?? 0, Length(tag, "height") ?? 0);
+                AddPicture(new InlinePicture(Attribute(tag, "src") ?? "", width, height), style, runs);
             }
             else if (tag.Groups["close"].Success)
             {
@@ -49,7 +49,8 @@ internal static partial class Markup
     }
 
     [GeneratedRegex(
-        """<(?<close>/)?(?<name>b|i|u|br|font|a|img)(\s+(?<key>\w+)=("(?<value>[^"]*)"|'(?<value>[^']*)'|(?<value>[^\s>'"]+)))*\s*/?>""",
+        """<(?<close>/)?(?<name>b|i|u|br|font|a|img)"""
+        + """(\s+(?<key>\w+)=("(?<value>[^"]*)"|'(?<value>[^']*)'|(?<value>[^\s>'"]+)))*\s*/?>""",
         RegexOptions.IgnoreCase | RegexOptions.ExplicitCapture)]
     private static partial Regex Tag { get; }
 

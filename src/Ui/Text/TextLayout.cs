@@ -107,7 +107,9 @@ internal sealed class TextLayout
         return -1;
     }
 
-    /// <summary>The place between characters that is nearest to a point; beyond the text, the largest integer.</summary>
+    /// <summary>
+    /// The place between characters that is nearest to a point; beyond the text, the largest integer.
+    /// </summary>
     public int IndexAt(Vector2 point)
     {
         var line = LineAt(point.Y);

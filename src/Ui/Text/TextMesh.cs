@@ -60,7 +60,8 @@ internal sealed class TextMesh(TextLayout layout)
             var pixel = new Vector2(x, MathF.Round(pen.Y));
             if (!glyph.IsSpace)
             {
-                var entry = GlyphAtlas.Get(new(glyph.Id, size, outline, MathF.Floor((pen.X - x) * shifts + 0.5f) / shifts));
+                float shift = MathF.Floor((pen.X - x) * shifts + 0.5f) / shifts;
+                var entry = GlyphAtlas.Get(new GlyphAtlas.Key(glyph.Id, size, outline, shift));
                 AddQuad(new Rect(pixel + entry.Box.Min, entry.Box.Size), entry.UvStart, entry.UvEnd, color);
             }
 

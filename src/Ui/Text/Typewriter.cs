@@ -2,7 +2,9 @@ using Marchward.Ui.Widgets;
 
 namespace Marchward.Ui.Text;
 
-/// <summary>Reveals a text letter by letter, in the places that the letters have in the whole. Spaces take no step.</summary>
+/// <summary>
+/// Reveals a text letter by letter, in the places that the letters have in the whole. Spaces take no step.
+/// </summary>
 public sealed class Typewriter(TextBlock text)
 {
     /// <summary>Hides every letter. Giving the widget another text shows that one whole.</summary>

@@ -45,7 +45,9 @@ public class Button : Label
     /// <summary>The player has changed <see cref="Selected"/>.</summary>
     public UiSignal Changed => field ??= new UiSignal();
 
-    /// <summary>Makes this a tab: a click turns to the page, and the button is selected while that page shows.</summary>
+    /// <summary>
+    /// Makes this a tab: a click turns to the page, and the button is selected while that page shows.
+    /// </summary>
     public void LinkToPage(Controller controller, int page)
     {
         Mode = ButtonMode.Radio;

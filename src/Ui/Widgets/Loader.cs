@@ -47,7 +47,9 @@ public class Loader : Image
             OnExternalFailed();
     }
 
-    /// <summary>Lets go of a sprite given to <see cref="OnExternalLoaded"/>: on a new address and on disposal.</summary>
+    /// <summary>
+    /// Lets go of a sprite given to <see cref="OnExternalLoaded"/>: on a new address and on disposal.
+    /// </summary>
     protected virtual void FreeExternal(Sprite sprite)
     {
     }

@@ -8,7 +8,9 @@ public class ProgressBar : Gauge
 {
     private Tween? _tween;
 
-    /// <summary>Writes the title: {0} is the value, {1} the maximum, {2} the percentage. Null leaves the title be.</summary>
+    /// <summary>
+    /// Writes the title: {0} is the value, {1} the maximum, {2} the percentage. Null leaves the title be.
+    /// </summary>
     [Authored]
     public string? Format { get; set => SetLayout(ref field, value); }
 

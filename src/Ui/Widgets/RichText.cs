@@ -39,9 +39,11 @@ public sealed class RichText : TextBlock
             // It hangs below the baseline by the same share as the letters' line does.
             float rise = inline.Height * TextLayout.Ascent / (TextLayout.Ascent + TextLayout.Descent);
             var corner = origin + (glyph.Pen - new Vector2(0, rise)) * Zoom;
-            painter.DrawPicture(picture, new Rect(corner, new Vector2(inline.Width, inline.Height) * Zoom), Color32.White);
+            var size = new Vector2(inline.Width, inline.Height) * Zoom;
+            painter.DrawPicture(picture, new Rect(corner, size), Color32.White);
         }
     }
 
-    private protected override void AddRuns(TextStyle style) => Markup.Parse(Text, style, LinkColor, Emojis, Layout.Runs);
+    private protected override void AddRuns(TextStyle style) =>
+        Markup.Parse(Text, style, LinkColor, Emojis, Layout.Runs);
 }

@@ -43,7 +43,9 @@ public sealed class SceneSlot : Widget
         _holder?.Destroy();
     }
 
-    /// <summary>Moves the object to the slot now rather than at the next drawing, for effects that start at once.</summary>
+    /// <summary>
+    /// Moves the object to the slot now rather than at the next drawing, for effects that start at once.
+    /// </summary>
     public void Sync() => Place(new Matrix4x4(ToRoot) * UiRoot.Instance.ToWorld);
 
     internal override void Paint(Painter painter)

@@ -60,7 +60,8 @@ public partial class ScrollList
     {
         float view = Along(Size);
         var item = GetChildAt(index);
-        Scroll = Math.Min(Math.Max(Travel, Along(item.TopLeft + item.Size + Padding) - view), Along(item.TopLeft - Padding));
+        float start = Along(item.TopLeft - Padding), end = Along(item.TopLeft + item.Size + Padding);
+        Scroll = Math.Min(Math.Max(Travel, end - view), start);
     }
 
     internal override void OnPointerDown(Pointer pointer)

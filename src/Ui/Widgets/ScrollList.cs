@@ -53,7 +53,8 @@ public partial class ScrollList : Container
 
     public Widget AddFromPool(string? url = null)
     {
-        var item = _pool.Take(url ?? DefaultItem ?? throw new InvalidOperationException($"{this} has no default item."));
+        url ??= DefaultItem ?? throw new InvalidOperationException($"{this} has no default item.");
+        var item = _pool.Take(url);
         item.Visible = true;
         (item as Button)?.Selected = false;
         return AddChild(item);

@@ -10,7 +10,9 @@ public class TextBlock : Widget
     private const float ShrinkStep = 0.95f;
     private const float SmallestZoom = 0.4f;
 
-    /// <summary>The share of the font size by which the blank edges of the outer lines may overhang the rectangle.</summary>
+    /// <summary>
+    /// The share of the font size by which the blank edges of the outer lines may overhang the rectangle.
+    /// </summary>
     private const float Overhang = 0.3f;
 
     private readonly TextMesh _mesh;

@@ -27,7 +27,9 @@ public sealed class WidgetPool : IDisposable
         return item.Create();
     }
 
-    /// <summary>Takes the widget from its parent. One that no package item made cannot be reused and is disposed.</summary>
+    /// <summary>
+    /// Takes the widget from its parent. One that no package item made cannot be reused and is disposed.
+    /// </summary>
     public void Return(Widget widget)
     {
         widget.RemoveFromParent();

@@ -9,7 +9,9 @@ using Marchward.Ui.Packages;
 
 namespace Marchward.ContentBuilder.Importers;
 
-/// <summary>"Name.ui.json", with the drawings and further descriptions in the folder "_Name", becomes a package.</summary>
+/// <summary>
+/// "Name.ui.json", with the drawings and further descriptions in the folder "_Name", becomes a package.
+/// </summary>
 internal sealed partial class UiPackageImporter() : Importer(Ending)
 {
     private const string Ending = ".ui.json";
@@ -62,7 +64,7 @@ internal sealed partial class UiPackageImporter() : Importer(Ending)
         foreach (var (index, picture) in art.Index())
         {
             if (package.Pictures.Exists(other => other.Name == picture.Name))
-                throw SvgDrawing.LocationOf(picture.Element).Error($"The package has two items named \"{picture.Name}\".");
+                throw SvgDrawing.LocationOf(picture.Element).Error($"Two pictures are named \"{picture.Name}\".");
             var size = new Vector2(picture.Picture.Width, picture.Picture.Height) / picture.Scale;
             package.Pictures.Add(new(picture.Name, sprites?[index], size, SliceOf(picture)));
         }
@@ -74,7 +76,7 @@ internal sealed partial class UiPackageImporter() : Importer(Ending)
     {
         var atlas = Atlas.Pack([.. art.Select(sprite => sprite.Picture)], context.Source.Location);
         var texture = atlas.AddTexture(context);
-        texture.Filter = TextureFilter.Mipmapped;
+        texture.Filter = TextureFilter.MipmappedFlat;
         return [.. art.Zip(atlas.Rects, (sprite, rect) => context.Add(sprite.ToSprite(texture, rect)))];
     }
 
@@ -86,7 +88,8 @@ internal sealed partial class UiPackageImporter() : Importer(Ending)
     /// <summary>Spells the palette's colours out, and keeps every line where it was.</summary>
     private static string WithColors(SourceFile file, Palette palette) => PaletteColor().Replace(file.Text, name =>
     {
-        Color32 color = palette.Parse(name.Value, new Location(file.Path, file.Text.AsSpan(0, name.Index).Count('\n') + 1));
+        int line = file.Text.AsSpan(0, name.Index).Count('\n') + 1;
+        Color32 color = palette.Parse(name.Value, new Location(file.Path, line));
         return $"#{color.R:x2}{color.G:x2}{color.B:x2}{color.A:x2}";
     });
 
