@@ -1,9 +1,12 @@
+using Marchward.Client.Resources;
 using Marchward.Client.Tables.Actions;
+using Marchward.Engine.Assets;
 
 namespace Marchward.Client.Tables;
 
 public sealed partial class ConfigManager
 {
+    private readonly Dictionary<string, TpSheetSt> _dicTpSheet = [];
     private Dictionary<string, int>? _dicActionOrder;
 
     public Dictionary<int, ActionRoleSt> DicActionRole => LazyLoad(ref field, "actionRole");
@@ -22,6 +25,18 @@ public sealed partial class ConfigManager
 
     /// <summary>0 for an unknown action.</summary>
     public int GetActionOrderWeight(string action) => (_dicActionOrder ??= ReadActionOrder()).GetValueOrDefault(action);
+
+    /// <summary>Read once for each path. A text that cannot be read is logged, and gives a sheet without frames.</summary>
+    public TpSheetSt GetTpSheet(string path)
+    {
+        if (!_dicTpSheet.ContainsKey(path))
+        {
+            ResFunc.ReadSimpleResSync<TextAsset>(
+                null, ResExtType.Text, path, null, (asset, _) => _dicTpSheet[path] = new TpSheetSt(path, asset?.Text ?? ""));
+        }
+
+        return _dicTpSheet.GetValueOrDefault(path) ?? new TpSheetSt(path, "");
+    }
 
     private Dictionary<string, int> ReadActionOrder()
     {

@@ -1,3 +1,5 @@
+using Marchward.Client.Animation.Batches;
+
 namespace Marchward.Client.Resources.Pools;
 
 /// <summary>The memory pools of the world map and the sprite animations, from <see cref="Fill"/> to <see cref="Clear"/>.</summary>
@@ -23,7 +25,12 @@ public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
         _pools[MemoryPoolType.WorldGObjPoolBufferItem] = new MemoryPool(64);
         _pools[MemoryPoolType.SpriteVisitor] = new MemoryPool(1024);
         _pools[MemoryPoolType.HUDItem] = new MemoryPool(1);
+        _pools[MemoryPoolType.SpriteVisitor].Fill<SpriteVisitor>();
     }
+
+    public SpriteVisitor GetSpriteVisitor() => Take<SpriteVisitor>(MemoryPoolType.SpriteVisitor);
+
+    public void RecoverItem(SpriteVisitor item) => Recover(MemoryPoolType.SpriteVisitor, item);
 
     public void Shrink()
     {

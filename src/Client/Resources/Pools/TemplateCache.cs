@@ -1,3 +1,4 @@
+using Marchward.Client.Effects;
 using Marchward.Engine.Assets;
 
 namespace Marchward.Client.Resources.Pools;
@@ -157,6 +158,7 @@ public sealed class TemplateCache : Component
             return null;
 
         var instance = copy.Clone(DisableNode.Transform);
+        instance.GetComponent<SpEffectComp>()?.InitComp(isEditor: false);
         _templateNames[instance.InstanceId] = templateName;
         return instance;
     }

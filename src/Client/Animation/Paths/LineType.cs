@@ -1,0 +1,7 @@
+namespace Marchward.Client.Animation.Paths;
+
+public enum LineType
+{
+    Linear,
+    CatmullRom,
+}

@@ -1,0 +1,8 @@
+namespace Marchward.Client.Animation.Paths;
+
+public enum MoveState
+{
+    Wait_Start,
+    Moving,
+    Stop,
+}
