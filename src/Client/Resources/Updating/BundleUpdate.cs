@@ -1,0 +1,138 @@
+using System.Globalization;
+using Marchward.Client.Resources.Storage;
+using Marchward.Engine.Web;
+
+namespace Marchward.Client.Resources.Updating;
+
+/// <summary>A download has ended; the error is none or empty when it ended well.</summary>
+public delegate void OnDownloadFileFinished(string fileName, long size, string? error);
+
+public delegate void OnGetRemoteFileInfo(string fileName, string? error, long fileSize, DateTime lastModified);
+
+/// <summary>The download service of the hot update, and the versions that it works between.</summary>
+public static partial class BundleUpdate
+{
+    public const int KB = 1024;
+    public const int MB = KB * KB;
+    public const string webRequestTimeoutError = WebRequest.TimeoutError;
+    public const int timeoutRetryCountMax = 3;
+
+    private static readonly List<WebRequest> Running = [];
+
+    public static string localAppVer { get; set; } = "";
+
+    public static string localResVer { get; set; } = "";
+
+    public static string serverResVer { get; set; } = "";
+
+    /// <summary>Ends with "/".</summary>
+    public static string BaseDownloadingURL { get; private set; } = "";
+
+    /// <summary>The request, received by a <see cref="DownloadHandlerFile"/>, that <see cref="GetDownloadSpeed"/> reads.</summary>
+    public static WebRequest? CurrentRequest { get; set; }
+
+    public static void Init(string URL)
+    {
+        SetSourceAssetBundleURL(URL);
+        Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath);
+    }
+
+    public static void SetSourceAssetBundleURL(string absolutePath)
+    {
+        BaseDownloadingURL = $"{absolutePath}{serverResVer}/{BundleUtility.GetPlatformName()}/";
+        LogMgr.LogNative($"SourceAssetBundleURL:{BaseDownloadingURL}");
+    }
+
+    /// <summary>Fetches one file into the bundle folder. Only a time-out is retried, and a retry resumes.</summary>
+    public static IEnumerator<Wait> DownloadFile(
+        string bundleName, string fileName, OnDownloadFileFinished onDownloadFileFinidhed, string dir, FileMode fileMode,
+        long remoteFileSize, DateTime remoteLastModified, int retryTimes)
+    {
+        var target = new FileInfo(LocalContent.PathOf(fileName));
+        bool isUsable = fileMode == FileMode.Append && target.Exists && remoteLastModified <= target.LastWriteTime;
+        string? error = null;
+        if (!isUsable || target.Length != remoteFileSize)
+        {
+            long resumeAt = isUsable && target.Length < remoteFileSize ? target.Length : 0;
+            using var request = Begin(bundleName, BaseDownloadingURL + dir + fileName, target, resumeAt, out error);
+            if (request is not null)
+            {
+                Running.Add(request);
+                yield return request.Send();
+                Running.Remove(request);
+                error = request.Error;
+            }
+        }
+
+        if (error != webRequestTimeoutError || retryTimes >= timeoutRetryCountMax)
+        {
+            onDownloadFileFinidhed(fileName, remoteFileSize, error);
+            yield break;
+        }
+
+        LogMgr.LogNative($"{fileName} start {++retryTimes} times retry download...");
+        yield return Wait.For(DownloadFile(
+            bundleName, fileName, onDownloadFileFinidhed, dir, FileMode.Append, remoteFileSize, remoteLastModified, retryTimes));
+    }
+
+    /// <summary>Asks for a file's length and the time when it last changed.</summary>
+    public static IEnumerator<Wait> GetRemoteFileInfo(string fileName, OnGetRemoteFileInfo onGetRemoteFileInfo)
+    {
+        using var request = WebRequest.Head(Uncached.Url(BaseDownloadingURL + fileName)).Send();
+        yield return request;
+        if (request.IsNetworkError)
+            Fail($"url: {request.Url}, responseCode: {request.Status}, error: {request.Error}");
+        else if (request.GetResponseHeader("Content-Length") is not { Length: > 0 } length)
+            Fail($"url: {request.Url} error :can not get Content-Length");
+        else if (request.GetResponseHeader("Last-Modified") is not { Length: > 0 } modified)
+            Fail("can not get Last-Modified");
+        else
+            Succeed(length, modified);
+
+        void Fail(string why) => onGetRemoteFileInfo(fileName, "GetRemoteFileInfo - " + why, 0, Time.LocalNow);
+
+        void Succeed(string size, string date) => onGetRemoteFileInfo(
+            fileName, null, long.Parse(size, CultureInfo.InvariantCulture), DateTime.Parse(date, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The bytes that the running requests have received.</summary>
+    public static long GetDownloadFileSize() => Running.Sum(request => request.ReceivedBytes);
+
+    public static float GetDownloadPorgress() => Running.Count == 0 ? 0 : Running.Average(request => request.Progress);
+
+    public static float GetDownloadSpeed() => (CurrentRequest?.Receiver as DownloadHandlerFile)?.GetDownloadSpeed() ?? 0;
+
+    public static string GetSizeString(long byteLength) => FormattableString.Invariant(byteLength switch
+    {
+        >= MB => $"{(float)byteLength / MB:F2}MB",
+        >= KB => $"{(float)byteLength / KB:F2}KB",
+        _ => $"{(float)byteLength:F2}B",
+    });
+
+    /// <summary>Ends the service, aborting whatever still runs.</summary>
+    public static void Clear()
+    {
+        Running.ForEach(request => request.Dispose());
+        Running.Clear();
+        LocalAssetInfos = ServerAssetInfos = DowloadAssetInfos = null;
+    }
+
+    /// <summary>None, with the reason, when the file cannot be opened.</summary>
+    private static WebRequest? Begin(string bundleName, string url, FileInfo target, long resumeAt, out string? error)
+    {
+        try
+        {
+            var receiver = new BundleDownloader(bundleName, target.FullName, resumeAt > 0 ? FileMode.Append : FileMode.Create);
+            var request = WebRequest.Get(Uncached.Url(url), receiver);
+            if (resumeAt > 0)
+                request.Headers["Range"] = $"bytes={resumeAt}-";
+            error = null;
+            return request;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error = failure.Message;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using Marchward.Client.Interface.Texts;
+using Marchward.Client.Resources.Storage;
+using static Marchward.Client.Interface.Texts.InitLang;
+
+namespace Marchward.Client.Resources.Updating;
+
+// The check of the bundle folder against the stored list, and the repair of what it finds.
+public sealed partial class UpdateMgr
+{
+    private const int MaxRepairPasses = 3;
+    private const int BundlesPerFrame = 6;
+
+    private readonly Dictionary<string, AssetInfo> _errorAssetBundleInfos = [];
+    private bool _checkLocalAssets = true;
+    private int _repairPasses;
+
+    /// <summary>Only while no update or repair runs. A disposed manager starts nothing.</summary>
+    public void RepairLocalRes() => StartRoutine(DoRepairRes());
+
+    public IEnumerator<Wait> DoRepairRes()
+    {
+        yield return Wait.For(CheckAndRepair());
+        yield return Wait.Seconds(1);
+        GameEventMgr.Instance.TriggerEvent(GameEventType.RepairLocalResDone);
+    }
+
+    public IEnumerator<Wait> CheckAndRepair()
+    {
+        LocalContent.IsUnchecked = true;
+        yield return Wait.For(CheckLocalAssetBundles(checkMD5: true, ReportCheckProgress));
+        while (!_checkLocalAssets && !_hasError && _repairPasses < MaxRepairPasses)
+        {
+            _repairPasses++;
+            _callback.OnMessage(Format(LangStr.StartRepair, _errorAssetBundleInfos.Count), log: true);
+            yield return Wait.For(DownloadAssetBundleInfos(_errorAssetBundleInfos));
+            yield return Wait.For(CheckLocalAssetBundles(checkMD5: true, ReportCheckProgress));
+        }
+
+        if (_checkLocalAssets)
+            LocalContent.IsUnchecked = false;
+        else
+            ShowFailure(Lang(LangStr.ResUpdateFail), Lang(LangStr.ErrorRetry));
+    }
+
+    /// <summary>Collects the missing and damaged bundles, and deletes every file that is not a sound bundle.</summary>
+    /// <param name="progress">Takes the entries checked so far and the entries in all.</param>
+    public IEnumerator<Wait> CheckLocalAssetBundles(bool checkMD5, Action<float, float>? progress)
+    {
+        _errorAssetBundleInfos.Clear();
+        _checkLocalAssets = false;
+        if (ReadStoredEntries() is not { } entries)
+            yield break;
+
+        var files = LocalContent.FileNames();
+        HashSet<string> kept = [BundleUtility.VersionFileName, BundleUtility.InitResVersion, BundleUtility.TestMarkFile];
+        HashSet<string> seen = [];
+        int count = 0;
+        foreach (var bundle in entries)
+        {
+            if (bundle.AssetBundleName == bundle.MD5)
+                kept.Add(bundle.MD5);
+            if (bundle.AssetBundleName == bundle.MD5 || Path.GetExtension(bundle.AssetBundleName) == ".zip")
+                continue;
+
+            // Entries with one MD5 share a file, which is judged and fetched once.
+            if (seen.Add(bundle.MD5))
+            {
+                if (IsSound(bundle, files.Contains(bundle.MD5), checkMD5))
+                    kept.Add(bundle.MD5);
+                else
+                    _errorAssetBundleInfos[bundle.AssetBundleName] = bundle;
+            }
+
+            count++;
+            progress?.Invoke(count, entries.Count);
+            if (count % BundlesPerFrame == 1)
+                yield return Wait.EndOfFrame;
+        }
+
+        foreach (string stray in files.Where(file => !kept.Contains(file)))
+            File.Delete(LocalContent.PathOf(stray));
+        _checkLocalAssets = _errorAssetBundleInfos.Count == 0;
+    }
+
+    /// <summary>One at a time, up to the first error.</summary>
+    public IEnumerator<Wait> DownloadAssetBundleInfos(Dictionary<string, AssetInfo> assetInfos)
+    {
+        BeginBatch(assetInfos.Values);
+        foreach (var bundle in assetInfos.Values)
+        {
+            _isDownloading = true;
+            yield return Wait.For(Download(bundle, OnDownloadFileFinidhed));
+            if (CheckError())
+                yield break;
+
+            _callback.OnProgress(1);
+            _downloadedSize += bundle.Size;
+            _isDownloading = false;
+        }
+    }
+
+    public void OnDownloadFileFinidhed(string fileName, long fileSize, string? error) => _error = error;
+
+    private static ICollection<AssetInfo>? ReadStoredEntries()
+    {
+        if (!File.Exists(LocalContent.ListPath))
+            Debugger.LogError($"File dosen't exist: {BundleUtility.VersionFileName}");
+        else if (LocalContent.TryReadList(out byte[] list, out string? error)
+            && LocalContent.TryResolve(list, out var entries, out _, out error))
+            return entries;
+        else
+            Debugger.Log($"resolve local version file failed: {error}");
+        return null;
+    }
+
+    private static bool IsSound(AssetInfo bundle, bool exists, bool checkMD5)
+    {
+        string path = LocalContent.PathOf(bundle.MD5);
+        if (exists && (!checkMD5 || BundleUtility.GetMD5HashFromFile(path) == bundle.MD5))
+            return true;
+
+        Debugger.LogWarning(exists
+            ? $"不匹配 {path}---------{bundle.AssetBundleName}"
+            : $"不匹配---------{bundle.MD5}--{bundle.AssetBundleName}");
+        return false;
+    }
+
+    private void ReportCheckProgress(float count, float all)
+    {
+        _callback.OnMessage($"{Lang(LangStr.CheckRes)}:{(int)count}/{(int)all}", log: false);
+        _callback.OnProgress(count / all);
+    }
+}

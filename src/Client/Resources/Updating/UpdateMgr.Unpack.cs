@@ -1,0 +1,72 @@
+using Marchward.Client.Interface.Texts;
+using Marchward.Client.Resources.Storage;
+using Marchward.Engine.Assets;
+
+namespace Marchward.Client.Resources.Updating;
+
+// The first start: the content that came with the application is unpacked, on a worker thread.
+public sealed partial class UpdateMgr
+{
+    private const float ExtractionPollSeconds = 0.5f;
+
+    private Task<int>? _archiveWork;
+    private int _archiveTotal;
+    private volatile int _archiveDone;
+
+    private IEnumerator<Wait> InstallPackagedContent()
+    {
+        string package = InstalledPackage.FilePath, archive = LocalContent.PathOf(BundleUtility.ZipFileName);
+        if (ContentArchive.EntrySize(package, InstalledPackage.ContentArchiveEntry) <= 0)
+            yield break;
+
+        // Extraction has no progress of its own, so the bar creeps by a percent at each poll.
+        Say(LangStr.UnzipRes);
+        (_archiveTotal, _archiveDone) = (100, 0);
+        yield return Wait.NextFrame;
+        _archiveWork = Task.Run(() => ContentArchive.ExtractEntry(package, InstalledPackage.ContentArchiveEntry, archive));
+        for (int polls = 0; !_archiveWork.IsCompleted; polls++)
+        {
+            _archiveDone = Math.Min(polls, _archiveTotal);
+            yield return Wait.Seconds(ExtractionPollSeconds);
+        }
+
+        if (!ReportArchiveResult(_archiveWork.Result))
+            yield break;
+
+        yield return Wait.NextFrame;
+        if (File.Exists(archive))
+            yield return Wait.For(Unpack(archive));
+    }
+
+    private IEnumerator<Wait> Unpack(string archive)
+    {
+        LogMgr.LogNative("ZipFilePath:" + archive);
+        Say(LangStr.UnzipRes);
+        (_archiveTotal, _archiveDone) = (ContentArchive.EntryCount(archive), 0);
+        string folder = BundleUtility.LocalAssetBundlePath;
+        _archiveWork = Task.Run(() => ContentArchive.Unpack(archive, folder, done => _archiveDone = done));
+        while (!_archiveWork.IsCompleted)
+            yield return Wait.NextFrame;
+        if (!ReportArchiveResult(_archiveWork.Result))
+            yield break;
+
+        File.Delete(archive);
+        if (!LocalContent.TryReadVersion(out string? error))
+            Log.Warning(InitLang.Lang(LangStr.AnylaseConfigFail) + error);
+        GameEventMgr.Instance.TriggerEvent(GameEventType.UpdateLocalResVer);
+    }
+
+    private bool ReportArchiveResult(int code)
+    {
+        if (code >= 0)
+        {
+            _callback.OnProgress(1);
+            return true;
+        }
+
+        _hasError = true;
+        _callback.OnMessage($"{InitLang.Lang(LangStr.UnzipResFail)}:{code}", log: true);
+        _callback.OnUpdateFailed();
+        return false;
+    }
+}
