@@ -1,0 +1,9 @@
+namespace Marchward.Client.App.Device;
+
+public enum DeviceLevel
+{
+    None,
+    Low,
+    Normal,
+    High,
+}

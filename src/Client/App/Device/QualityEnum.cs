@@ -1,0 +1,8 @@
+namespace Marchward.Client.App.Device;
+
+public enum QualityEnum
+{
+    Low,
+    Middle,
+    High,
+}

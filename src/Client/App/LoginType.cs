@@ -1,0 +1,8 @@
+namespace Marchward.Client.App;
+
+public enum LoginType
+{
+    None,
+    UserAccount,
+    SDK,
+}

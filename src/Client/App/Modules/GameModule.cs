@@ -1,0 +1,23 @@
+using Client2Server;
+using Google.Protobuf;
+using Marchward.Client.Network;
+using Marchward.Protocol;
+
+namespace Marchward.Client.App.Modules;
+
+/// <summary>Hands the server messages that the client handles itself to whoever applies them.</summary>
+public sealed partial class GameModule : BaseModule
+{
+    /// <summary>A reply that fails this is dropped.</summary>
+    public static bool CheckRt(int rt) => rt == 1;
+
+    public override void OnInit()
+    {
+        Handle(MsgId.KickPlayerOffline, KickPlayerOffline.Parser, OnKickPlayerOffline);
+    }
+
+    private void Handle<T>(int id, MessageParser<T> parser, Action<T> handler) where T : IMessage<T> =>
+        ServerMsgMgr.Instance.RegisterHandle(id, parser, this, handler);
+
+    private void OnKickPlayerOffline(KickPlayerOffline message) => NetworkManager.Instance.SetRemoteLogin(true);
+}

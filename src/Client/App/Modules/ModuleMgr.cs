@@ -1,0 +1,29 @@
+namespace Marchward.Client.App.Modules;
+
+/// <summary>The game's modules, started and ticked in one fixed order.</summary>
+public sealed class ModuleMgr : Singleton<ModuleMgr>
+{
+    private readonly List<BaseModule> _modules = [];
+
+    public GameModule ModuleGame { get; } = new();
+
+    public GameComModule GameCom { get; } = new();
+
+    public void Init()
+    {
+        _modules.AddRange(
+        [
+            ModuleGame,
+            GameCom,
+        ]);
+        _modules.ForEach(static module => module.OnInit());
+    }
+
+    public void AddModule(BaseModule module) => _modules.Add(module);
+
+    public void OnUpdate() => _modules.ForEach(static module => module.OnUpdate());
+
+    public void OnLateUpdate() => _modules.ForEach(static module => module.OnLateUpdate());
+
+    public void OnFixedUpdate() => _modules.ForEach(static module => module.OnFixedUpdate());
+}
