@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Marchward.Client.Facades;
+using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Resources.Storage;
 using Marchward.Engine.Hosting;
@@ -17,6 +18,7 @@ public sealed class GameExtendMgr : Singleton<GameExtendMgr>
     /// <summary>Fetches the notice and shows it, or starts the login. A broken notice never blocks the login.</summary>
     public void ShowGameNoticeUI()
     {
+        LoadingMgr.Instance.ShowUILoading(true);
         string url = Uncached.Url(GameMgr.Instance.NoticeUrl);
         LogMgr.LogNative($"notice url:{url}");
         ComLuaCaller.WWWGet(url, (error, text) =>
@@ -25,6 +27,7 @@ public sealed class GameExtendMgr : Singleton<GameExtendMgr>
                 UIMgr.Instance.ShowUI(UIName.GameNoticePanel, document);
             else
                 GameMgr.Instance.StartLogin();
+            LoadingMgr.Instance.ShowUILoading(false);
         });
     }
 
@@ -117,7 +120,7 @@ public sealed class GameExtendMgr : Singleton<GameExtendMgr>
             case "AddTestMark":
                 LogMgr.LogNative("cmd-AddTestMark");
                 LogMgr.LogNative($"add file:{path}");
-                AtomicFile.WriteAllText(path, ClientSettings.Current.TestMarkText);
+                AtomicFile.WriteAllText(path, ClientSettings.TestMarkText);
                 break;
             case "DelTestMark":
                 LogMgr.LogNative("cmd-DelTestMark");

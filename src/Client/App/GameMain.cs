@@ -1,7 +1,7 @@
 using Marchward.Client.App.Device;
 using Marchward.Client.Platform.Analytics;
 using Marchward.Client.Platform.Crashes;
-using Marchward.Client.Platform.Host;
+using Marchward.Client.Platform.Keyboard;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Network;
 using Marchward.Client.Platform.Login;
@@ -38,7 +39,7 @@ public sealed partial class GameMgr
         if (IsSDK)
         {
             _loginType = LoginType.SDK;
-            OstrelVund.Instance.LoginVund();
+            OstrelVund.Instance?.LoginVund();
         }
         else
         {
@@ -64,6 +65,7 @@ public sealed partial class GameMgr
             Preferences.SetInt(FirstLoginSetting, 1);
         }
 
+        LoadingMgr.Instance.ShowUILoading(false);
         GameEventMgr.Instance.TriggerEvent(GameEventType.LoginSDKRt);
         NetworkManager.Instance.SendConnect(ServerAddress, ServerPort);
     }
@@ -93,15 +95,15 @@ public sealed partial class GameMgr
 
         var (name, token) = _loginType == LoginType.SDK
             ? (SdkOpenId, _sdkToken)
-            : (_userAccount, ClientSettings.Current.AccountLoginText);
+            : (_userAccount, ClientSettings.AccountLoginText);
         LuaMgr.Instance.VoidCallFunc("GameReqLogin", name, token);
-        NetworkManager.Instance.LoginState = LoginStates.LoginRequested;
+        NetworkManager.LoginState = LoginStates.LoginRequested;
     }
 
     /// <param name="reload">False when the session goes on as it was, so that the reply is not applied.</param>
     public void OnEnterGameRt(LuaTable reply, bool reload)
     {
-        NetworkManager.Instance.LoginState = LoginStates.InGame;
+        NetworkManager.LoginState = LoginStates.InGame;
         if (reload)
         {
             CacheMgr.Instance.Role.EnterGameRt = reply;

@@ -2,11 +2,12 @@ using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Director.Entities;
 using Marchward.Client.Core.Geometry;
+using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Interface.Texts;
 using Marchward.Client.Media;
 using Marchward.Client.Network;
-using Marchward.Client.Resources;
+using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Resources.Updating;
 using Marchward.Client.Scripting;
@@ -95,6 +96,7 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         ModelTimerMgr.Instance.UpTimer(delta);
         BattleEntityFactory.Instance.OnUpdate(delta);
         EntityMessageDispatcher.Instance.OnUpdate(delta);
+        LoadingMgr.Instance.OnUpdate(delta);
     }
 
     public void OnLateUpdate()

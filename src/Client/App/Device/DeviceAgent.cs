@@ -49,7 +49,7 @@ public sealed class DeviceAgent : Component
             yield return Wait.Seconds(CleanUpPause);
         }
 
-        Bundle.ReleaseUnusedAssets();
+        Bundle.DropUnusedAssets();
         yield return Wait.Seconds(CleanUpPause);
         GC.Collect();
     }

@@ -92,6 +92,6 @@ public sealed partial class DeviceOperatMgr : SceneSingleton<DeviceOperatMgr>
         }
 
         if (!_appPause)
-            LocalNotificationMgr.Instance.CleanNotification();
+            LocalNotificationMgr.Instance.LocalNotification.CleanNotification();
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class GameModule : BaseModule
         Handle(MsgId.KickPlayerOffline, KickPlayerOffline.Parser, OnKickPlayerOffline);
     }
 
-    private void Handle<T>(int id, MessageParser<T> parser, Action<T> handler) where T : IMessage<T> =>
+    private void Handle<T>(int id, MessageParser<T> parser, ServerMsgMgr.GameMsgFunc<T> handler) where T : IMessage<T> =>
         ServerMsgMgr.Instance.RegisterHandle(id, parser, this, handler);
 
     private void OnKickPlayerOffline(KickPlayerOffline message) => NetworkManager.Instance.SetRemoteLogin(true);

@@ -1,6 +1,7 @@
 using Marchward.Client.App.Modules;
 using Marchward.Client.Media;
-using Marchward.Client.Resources;
+using Marchward.Client.Resources.Bundles;
+using Marchward.Client.Resources.Loading;
 
 namespace Marchward.Client.App.Stages;
 
@@ -44,7 +45,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
             return;
 
         _curStage.Begin();
-        SoundMgr.Instance.PlaySceneSound(type);
+        SoundMgr.Instance.PlaySceneSound((int)type);
     }
 
     /// <summary>Returns to the first-run sequence or the world map if it came from there, and otherwise to the city.</summary>
@@ -73,7 +74,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         foreach (var scene in LoadedScenes.All.ToList())
         {
             if (scene.Name != name)
-                ResMgr.Instance.UnloadScene(scene.Name);
+                ResMgr.Instance.UnloadScene(scene);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GameResMgr
 
         LogMgr.LogNative("test marked:" + path);
         string mark = File.ReadAllText(path);
-        if (mark == "" || mark != ClientSettings.Current.TestMarkText)
+        if (mark == "" || mark != ClientSettings.TestMarkText)
             return false;
 
         LogMgr.LogNative("test marked, content is correct.");

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Marchward.Client.App;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Interface.Texts;
+using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Hosting;

@@ -1,3 +1,4 @@
+using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
 using Marchward.Engine.Hosting;
 

@@ -1,4 +1,5 @@
 using Marchward.Client.Interface.Texts;
+using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Web;
