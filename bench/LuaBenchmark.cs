@@ -65,7 +65,7 @@ internal sealed class LuaBenchmark : IBenchmark
     private static Budget[] Compare(string what, Action bridged, Action raw)
     {
         Measurement ours = Measurement.Of(bridged), theirs = Measurement.Of(raw);
-        Console.WriteLine($"{what}: {ours.MedianMs * 1e6 / Calls:0} ns a call, raw {theirs.MedianMs * 1e6 / Calls:0} ns");
+        Console.WriteLine($"{what}: {ours.MedianMs * 1e6 / Calls:0} ns, raw {theirs.MedianMs * 1e6 / Calls:0} ns");
         return
         [
             Budget.AtMost($"{what}-times-raw", ours.MedianMs / theirs.MedianMs, MostTimesRaw),

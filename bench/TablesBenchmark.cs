@@ -5,7 +5,7 @@ using Marchward.Foundation.Tables;
 
 namespace Marchward.Bench;
 
-/// <summary>20,000 rows of 25 mixed columns, read into typed rows and, for comparison, loaded by the interpreter.</summary>
+/// <summary>20,000 rows of 25 mixed columns, read into typed rows and loaded by the interpreter.</summary>
 internal sealed class TablesBenchmark : IBenchmark
 {
     private const int Rows = 20_000;
@@ -17,12 +17,13 @@ internal sealed class TablesBenchmark : IBenchmark
     public IEnumerable<Budget> Run()
     {
         byte[] file = Encoding.UTF8.GetBytes(Generate());
-        var ours = Measurement.Of(() => TableReader.Read<int, ActionRoleSt>(Encoding.UTF8.GetString(file), "roles"), Runs);
+        var ours = Measurement.Of(
+            () => TableReader.Read<int, ActionRoleSt>(Encoding.UTF8.GetString(file), "roles"), Runs);
 
         using var lua = new KeraLua.Lua();
         var theirs = Measurement.Of(() => Load(lua, file), Runs);
 
-        Console.WriteLine($"{file.Length >> 10} KB: reader {ours.MedianMs:0.0} ms, interpreter {theirs.MedianMs:0.0} ms");
+        Console.WriteLine($"reader {ours.MedianMs:0.0} ms, interpreter {theirs.MedianMs:0.0} ms");
         return [Budget.AtMost("reader-times-interpreter", ours.MedianMs / theirs.MedianMs, 1)];
     }
 

@@ -30,13 +30,13 @@ public sealed class BindingTests : IDisposable
     [InlineData("local s = unit.Skills; s[0] = 1; s:Add(3); return #s, s[0], s[2], unit.Stats.hp", "3 1 3 5")]
     [InlineData("local l = Host.IntList(); l:Add(6); for i, v in pairs(l) do return i, v end", "0 6")]
     [InlineData("for key, value in pairs(unit.Stats) do return key, value end", "hp 5")]
-    [InlineData("local v = -(V(1, 2, 3) + V.One) * 2; v.X = 0.5; return v.X, v.Y, v == V(0.5, -6, -8)", "0.5 -6.0 true")]
+    [InlineData("local v = -(V(1, 2, 3) + V.One) * 2; v.X = 0.5; return v.Y, v == V(0.5, -6, -8)", "-6.0 true")]
     [InlineData("unit.Position = V.Up:Doubled(); return unit.Position.Height, Camp.Same(V.Up).Y", "2.0 1.0")]
     [InlineData("return unit:AtLevel(8).Level, unit:Is(Unit), unit:Is(V), Camp.NameOf(Unit)", "8 true false Unit")]
     [InlineData("local t = {}; return Camp.Same(unit) == unit, Camp.Same(t) == t", "true true")]
     [InlineData("return coroutine.wrap(function() return Camp.Apply(math.abs, -3) end)()", "3")]
     [InlineData("local f = function() end; unit:add_Hurt(f); unit:remove_Hurt(f); return unit.Listeners", "0")]
-    [InlineData("return io, os.execute, package.loadlib, debug.getregistry, getmetatable(unit)", "nil nil nil nil false")]
+    [InlineData("return io or os.execute or package.loadlib or debug.getregistry or getmetatable(unit)", "false")]
     public void ScriptsUseBoundTypes(string script, string expected)
     {
         string printed = "";

@@ -72,7 +72,8 @@ public sealed class LuaEnvTests : IDisposable
             """).Run();
         for (int i = 0; i < 20_000; i++)
         {
-            Assert.Contains($"script {i}", Assert.Throws<LuaException>(() => _lua.Global("fail").With(i).Run()).Message);
+            var error = Assert.Throws<LuaException>(() => _lua.Global("fail").With(i).Run());
+            Assert.Contains($"script {i}", error.Message);
             Assert.EndsWith($"host {i}", _lua.Global("catch").With(i).Run<string>());
             if (i % 20 == 0)
                 GC.Collect(i % 1000 == 0 ? 2 : 0);

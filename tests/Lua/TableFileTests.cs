@@ -9,7 +9,8 @@ public sealed class TableFileTests
     [Fact]
     public void TheReaderAndTheInterpreterSeeTheSameCells()
     {
-        var row = Gen.Select(Gen.Int, Gen.Int[-999_999, 999_999], Gen.String[Gen.Char["ab ,=[]é城"], 0, 9], Gen.Int.List[0, 4]);
+        var texts = Gen.String[Gen.Char["ab ,=[]é城"], 0, 9];
+        var row = Gen.Select(Gen.Int, Gen.Int[-999_999, 999_999], texts, Gen.Int.List[0, 4]);
         Gen.Select(row.List[0, 12], Gen.Bool).Sample((rows, hasReturns) =>
         {
             var writer = new TableWriter(["count", "rate", "name", "ids"]);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marchward.Client.Interface.Texts;
 using Marchward.Client.Network;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Tweening;
@@ -7,7 +8,7 @@ using static Marchward.Client.Scripting.LuaDelegateType;
 
 namespace Marchward.Client.Facades;
 
-/// <summary>Everyday services for the scripts. Its tweens outlive their widgets: kill them before disposing one.</summary>
+/// <summary>Everyday services for the scripts. Its tweens outlive their widgets, so kill them first.</summary>
 public static class ComLuaCaller
 {
     /// <summary>The index of the frame, or -1 when nothing was sent.</summary>
@@ -20,14 +21,21 @@ public static class ComLuaCaller
     public static void WWWPost(string url, string? postData, string? headers, DlgtVoid_Str_Str? action) =>
         BehaviourMgr.Instance.WWWPost(url, postData, headers, action);
 
+    public static void SetStringsSource(string langCfgName) => UIFuncMgr.Instance.SetStringsSource(langCfgName);
+
+    public static void SetEmoji() => UIFuncMgr.Instance.SetEmoji();
+
     public static void PlayTweenRotation(Widget comp, float time, float startValue, float endValue) =>
         Steady(Tweens.Value.Between(startValue, endValue, time, value => comp.Rotation = value));
 
     /// <summary>Counts a grouped number up or down between two fixed texts.</summary>
     public static Tween PlayTweenText(
-        Widget txt, float time, double startValue, double endValue, string? beforeStr, string? afterStr) =>
-        Steady(Tweens.Value.To(
-            () => startValue, value => txt.Text = beforeStr + ChangeComma(Math.Floor(value)) + afterStr, endValue, time));
+        Widget txt, float time, double startValue, double endValue, string? beforeStr, string? afterStr)
+    {
+        return Steady(Tweens.Value.To(() => startValue, Show, endValue, time));
+
+        void Show(double value) => txt.Text = beforeStr + ChangeComma(Math.Floor(value)) + afterStr;
+    }
 
     public static void KillTweenText(Tween? tween) => tween?.Kill();
 

@@ -1,3 +1,5 @@
+using Marchward.Client.App.Stages;
+using Marchward.Client.Interface.Texts;
 using Marchward.Client.Scripting;
 using Marchward.Lua;
 
@@ -7,5 +9,5 @@ internal sealed class FacadeScriptTypes : ScriptTypes
 {
     protected override void AddTo(LuaBindings bindings) => bindings
         .Add(typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils))
-        .Add(typeof(LuaEventType), typeof(TimeModel));
+        .Add(typeof(LuaEventType), typeof(TimeModel), typeof(GameStageType), typeof(InitLang));
 }

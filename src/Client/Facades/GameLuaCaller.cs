@@ -1,3 +1,5 @@
+using Marchward.Client.App;
+using Marchward.Client.App.Device;
 using Marchward.Client.Core.SceneTools;
 using Marchward.Client.Platform.Host;
 using Marchward.Engine.Controls;
@@ -18,6 +20,10 @@ public static partial class GameLuaCaller
     }
 
     public static string GetPlayerPrefs(string fieldName) => Preferences.GetString(fieldName);
+
+    public static void CallGameGC() => DeviceAgent.Instance.LowMemoryCallback();
+
+    public static void DoTestCmd(string cmd) => GameExtendMgr.Instance.DoTestCmd(cmd);
 
     public static void SetMultiTouchEnabled(bool enable) => Input.MultiTouchEnabled = enable;
 

@@ -21,7 +21,7 @@ public static class TweenUtils
     /// <summary>Only the first update passes the tween's <see cref="Tween.Tag"/>.</summary>
     public static void OnUpdate(Tween tween, LuaFunction func) => tween.OnUpdate(() => PassTag(tween, func));
 
-    /// <summary>Shakes for <paramref name="t"/> seconds with strength <paramref name="s"/>, then settles back.</summary>
+    /// <summary>Shakes for t seconds with strength s, then settles back.</summary>
     public static Tween ShakePosition(Transform tf, float t, float s)
     {
         var home = tf.LocalPosition;

@@ -1,4 +1,5 @@
 using System.Text;
+using Marchward.Client.App;
 using Marchward.Engine.Web;
 using static Marchward.Client.Scripting.LuaDelegateType;
 
@@ -7,22 +8,13 @@ namespace Marchward.Client.Scripting;
 /// <summary>One-off HTTP requests. The callback gets an error text and the response text, one of them empty.</summary>
 public sealed class BehaviourMgr : Component
 {
-    private static BehaviourMgr? _instance;
-
-    public static BehaviourMgr Instance => _instance.IsAlive ? _instance : _instance = Create();
+    public static BehaviourMgr Instance => field ??= GameMain.Instance.SceneObject.AddComponent<BehaviourMgr>();
 
     public void WWWGet(string url, DlgtVoid_Str_Str? action) => WWWPost(url, null, null, action);
 
     /// <param name="headers">Names and values in turn, joined by commas.</param>
     public void WWWPost(string url, string? postData, string? headers, DlgtVoid_Str_Str? action) =>
         StartRoutine(Fetch(Prepare(url, postData ?? "", headers ?? ""), action));
-
-    private static BehaviourMgr Create()
-    {
-        var holder = new SceneObject(nameof(BehaviourMgr));
-        holder.SurviveSceneChanges();
-        return holder.AddComponent<BehaviourMgr>();
-    }
 
     private static WebRequest Prepare(string url, string postData, string headers)
     {

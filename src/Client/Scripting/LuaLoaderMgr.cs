@@ -17,8 +17,8 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
     private readonly Dictionary<string, Bundle?> _zipMap = [];
 
     /// <summary>The local file of the bundle that holds a lower-case path such as "battle/hero/skill.lua".</summary>
-    public static string BundleFileOf(string fileName) =>
-        ResFunc.AssetBundleName2FilePath("lua/" + (fileName.IndexOf('/') is >= 0 and var end ? fileName[..end] : "external"));
+    public static string BundleFileOf(string fileName) => ResFunc.AssetBundleName2FilePath(
+        "lua/" + (fileName.IndexOf('/') is >= 0 and var end ? fileName[..end] : "external"));
 
     /// <summary>The asset for a path. A name that ends in the whole path beats one that merely contains it.</summary>
     public static TextAsset? FindScript(Bundle bundle, string fileName)
@@ -39,7 +39,7 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
         if (ResMgr.IS_AB_MODE)
             env.AddLoader(module => ReadFileAB(module) is { } source ? new LuaChunk(source, PathOf(module)) : null);
         else
-            env.AddLoader(module => ReadLoose(Application.DataPath + searchPath + module.Replace('.', '/') + Extension));
+            env.AddLoader(module => ReadLoose(Application.DataPath + searchPath, module));
     }
 
     /// <param name="fileName">A module name, as given to <c>require</c>.</param>
@@ -82,6 +82,10 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
             + Extension;
     }
 
-    private static LuaChunk? ReadLoose(string path) =>
-        Array.Find([path, path + ".bytes"], File.Exists) is { } file ? new LuaChunk(File.ReadAllBytes(file), file) : null;
+    private static LuaChunk? ReadLoose(string folder, string module)
+    {
+        string path = folder + module.Replace('.', '/') + Extension;
+        string? file = Array.Find([path, path + ".bytes"], File.Exists);
+        return file is null ? null : new LuaChunk(File.ReadAllBytes(file), file);
+    }
 }

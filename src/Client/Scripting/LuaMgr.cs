@@ -1,3 +1,4 @@
+using Marchward.Client.App;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Lua;
 using Marchward.Lua.Modules;
@@ -31,9 +32,9 @@ public sealed partial class LuaMgr : Singleton<LuaMgr>
         Tools.Require(_luaEnv, "GameStart");
 
         var flags = CreateLuaTable();
-        flags.Set("development", false);
-        flags.Set("disableLog", true);
-        flags.Set("vietnam", false);
+        flags.Set("development", GameMgr.IsDevelopment());
+        flags.Set("disableLog", GameMgr.IsDisableEngineLog());
+        flags.Set("vietnam", GameMgr.IsVietnam());
         VoidCallFunc("GameInit", flags);
         Inited = true;
     }
@@ -66,6 +67,6 @@ public sealed partial class LuaMgr : Singleton<LuaMgr>
     public void ClearLanCache() => _langCache.Clear();
 
     private T Kept<T>(ref T? function, string name)
-        where T : Delegate =>
-        function ??= GetFuncByName<T>(name) ?? throw new LuaException($"the scripts define no global function '{name}'");
+        where T : Delegate => function ??= GetFuncByName<T>(name)
+        ?? throw new LuaException($"the scripts define no global function '{name}'");
 }

@@ -11,7 +11,8 @@ internal abstract class ScriptTypes
     public static LuaBindings Collect()
     {
         var bindings = new LuaBindings();
-        foreach (var subject in typeof(ScriptTypes).Assembly.GetTypes().Where(type => type.BaseType == typeof(ScriptTypes)))
+        var subjects = typeof(ScriptTypes).Assembly.GetTypes().Where(type => type.BaseType == typeof(ScriptTypes));
+        foreach (var subject in subjects)
             ((ScriptTypes)Activator.CreateInstance(subject)!).AddTo(bindings);
 
         return bindings;

@@ -58,7 +58,7 @@ internal abstract class Column(PropertyInfo property)
         public override void Read(object row, ReadOnlySpan<char> cell)
         {
             if (reader(cell, out var value))
-                _set(row is TRow typed ? typed : throw new FormatException("A row has cells of the other kind."), value);
+                _set(row is TRow typed ? typed : throw new FormatException("A main row has child cells."), value);
         }
     }
 

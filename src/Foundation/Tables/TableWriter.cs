@@ -38,5 +38,6 @@ public sealed class TableWriter(IReadOnlyList<string> columns, int? childKeyColu
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Braced(IEnumerable<string> cells) => $"{{{string.Concat(cells.Select(cell => cell + ','))}}},";
+    private static string Braced(IEnumerable<string> cells) =>
+        $"{{{string.Concat(cells.Select(cell => cell + ','))}}},";
 }

@@ -71,7 +71,8 @@ internal sealed class Overload(string name, Parameter[] parameters, Func<Express
 
             for (int last = isRest ? arguments : Math.Min(index, arguments); index <= last; index++)
             {
-                var fit = parameter.IsOptional && stack.IsNil(index) ? Fit.Any : parameter.Converter.Match(stack, index);
+                bool takesDefault = parameter.IsOptional && stack.IsNil(index);
+                var fit = takesDefault ? Fit.Any : parameter.Converter.Match(stack, index);
                 if (fit == Fit.None)
                     return 0;
 

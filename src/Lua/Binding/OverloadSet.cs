@@ -26,6 +26,6 @@ internal sealed class OverloadSet(string name, IOverload[] overloads)
         return best?.Invoke(stack) ?? throw NoMatch(stack);
     }
 
-    private LuaException NoMatch(LuaStack stack) =>
-        new($"no overload of {name} takes ({string.Join(", ", Enumerable.Range(1, stack.Top).Select(stack.Describe))})");
+    private LuaException NoMatch(LuaStack stack) => new(
+        $"no overload of {name} takes ({string.Join(", ", Enumerable.Range(1, stack.Top).Select(stack.Describe))})");
 }

@@ -9,7 +9,8 @@ public sealed class FacadeTests : ScriptFixture
     [InlineData(999.9, "999")]
     [InlineData(1234567, "1,234,567")]
     [InlineData(-1000.5, "-1,000")]
-    public void NumbersAreGrouped(double number, string expected) => Assert.Equal(expected, ComLuaCaller.ChangeComma(number));
+    public void NumbersAreGrouped(double number, string expected) =>
+        Assert.Equal(expected, ComLuaCaller.ChangeComma(number));
 
     [Fact]
     public void ScriptsDriveWidgetsTweensAndSceneObjects() => Run([], () =>

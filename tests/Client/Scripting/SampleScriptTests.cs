@@ -60,5 +60,6 @@ public sealed class SampleScriptTests : ScriptFixture
             Assert.Equal("wait", Eval<string>("require('Core.Tables').talk[4].children[2].opt"));
         });
 
-    private static string Sample(string path) => File.ReadAllText(Path.Combine(SampleContent.SourceFolder, "lua", path));
+    private static string Sample(string path) =>
+        File.ReadAllText(Path.Combine(SampleContent.SourceFolder, "lua", path));
 }

@@ -1,5 +1,3 @@
-using Marchward.Client.Resources.Bundles;
-using Marchward.Client.Resources.Storage;
 using Marchward.Client.Scripting;
 using Marchward.ContentBuilder;
 using Marchward.Tests.Host;
@@ -30,8 +28,7 @@ public abstract class ScriptFixture
     private void Start(TestHost host, BuiltContent content, Action body)
     {
         Host = host;
-        content.InstallTo(BundleUtility.LocalAssetBundlePath);
-        ResMgr.CreateInstance().InitMgr();
+        host.UseContent(content);
         LuaTimerMgr.CreateInstance();
         LuaMgr.Instance.Init();
         body();

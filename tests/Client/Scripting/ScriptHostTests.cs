@@ -39,7 +39,9 @@ public sealed class ScriptHostTests : ScriptFixture
             function GetBasicConfig(key) asked = asked + 1 return key == 'cityFlagOffset' and 'p1|1|2#bad|3' or nil end
             """);
         var lua = LuaMgr.Instance;
-        Assert.Equal(["a", "a", "ax", "ay"], [lua.GetLan("a"), lua.GetLan("a"), lua.GetLan("a", ["x"]), lua.GetLan("a", ["y"])]);
+        Assert.Equal(
+            ["a", "a", "ax", "ay"],
+            [lua.GetLan("a"), lua.GetLan("a"), lua.GetLan("a", ["x"]), lua.GetLan("a", ["y"])]);
 
         var basic = ConfigManager.Instance.BasicLoader;
         Assert.Equal((new Vector2(1.25f, 2), -Vector2.One), (basic.CityImgOffset("p1"), basic.CityImgOffset("bad")));

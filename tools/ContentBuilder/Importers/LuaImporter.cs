@@ -28,5 +28,6 @@ internal sealed class LuaImporter() : Importer(".lua")
         ? file.Path[Root.Length..]
         : throw file.Location.Error($"Scripts belong under \"{Root}\".");
 
-    protected override void Import(ImportContext context) => Add(context, ModulePathOf(context.Source), context.Source.Bytes);
+    protected override void Import(ImportContext context) =>
+        Add(context, ModulePathOf(context.Source), context.Source.Bytes);
 }

@@ -2,7 +2,7 @@ using Marchward.ContentBuilder.Importing;
 
 namespace Marchward.ContentBuilder.Importers;
 
-/// <summary>A path pattern among the scripts. It becomes a module that returns the names of the modules that fit.</summary>
+/// <summary>A path pattern among the scripts. It becomes a module that lists the modules that fit.</summary>
 internal sealed class ModuleListImporter() : Importer(".modules")
 {
     protected override void Import(ImportContext context)

@@ -5,12 +5,13 @@ using Marchward.ContentBuilder.Importing;
 
 namespace Marchward.ContentBuilder.Schemas;
 
-/// <summary>A message schema among the scripts. It becomes a module that returns the bytes for <c>pb.load</c>.</summary>
+/// <summary>A message schema. It becomes a module that returns the bytes for <c>pb.load</c>.</summary>
 internal sealed class SchemaImporter() : Importer(".proto")
 {
     protected override void Import(ImportContext context)
     {
-        var schema = new FileDescriptorSet { File = { new SchemaParser(context.Source).Parse($"{context.Name}.proto") } };
+        var file = new SchemaParser(context.Source).Parse($"{context.Name}.proto");
+        var schema = new FileDescriptorSet { File = { file } };
         string escaped = string.Concat(schema.ToByteArray().Select(part => $@"\x{part:x2}"));
         LuaImporter.AddGenerated(context, $"return \"{escaped}\"\n");
     }

@@ -7,14 +7,15 @@ using FieldKind = Google.Protobuf.Reflection.FieldDescriptorProto.Types.Type;
 
 namespace Marchward.ContentBuilder.Schemas;
 
-/// <summary>Reads the part of proto3 that the game uses: flat messages of scalar, message and repeated fields.</summary>
+/// <summary>Reads the proto3 that the game uses: flat messages of scalar, message and repeated fields.</summary>
 internal sealed partial class SchemaParser(SourceFile file)
 {
     private static readonly Dictionary<string, FieldKind> Scalars = Enum.GetValues<FieldKind>()
         .Except([FieldKind.Message, FieldKind.Enum, FieldKind.Group])
         .ToDictionary(kind => kind.ToString().ToLowerInvariant());
 
-    private readonly Queue<Match> _tokens = new(TokenPattern().Matches(file.Text).Where(token => token.Groups[1].Success));
+    private readonly Queue<Match> _tokens =
+        new(TokenPattern().Matches(file.Text).Where(token => token.Groups[1].Success));
     private readonly List<(FieldDescriptorProto Field, Location At)> _references = [];
     private Location _at = file.Location;
 

@@ -23,7 +23,7 @@ internal sealed partial record TableColumn(string Name, string Scalar, int Compo
             parts["child"].Success);
     }
 
-    /// <summary>The cell in the syntax of table files. An empty cell is zero, false or empty, and never inherits.</summary>
+    /// <summary>The cell in the syntax of table files. An empty one is zero or empty, and never inherits.</summary>
     public string Write(string cell, Location at) =>
         IsList ? Braced(cell == "" ? [] : cell.Split('|').Select(item => WriteItem(item, at))) : WriteItem(cell, at);
 
@@ -62,6 +62,7 @@ internal sealed partial record TableColumn(string Name, string Scalar, int Compo
         _ => text,
     };
 
-    [GeneratedRegex(@"^(?<child>>)?(?<name>\w+)(:((?<scalar>int|float)(?<size>[23])?|(?<scalar>text|bool))(?<list>\[\])?)?$")]
+    [GeneratedRegex(
+        @"^(?<child>>)?(?<name>\w+)(:((?<scalar>int|float)(?<size>[23])?|(?<scalar>text|bool))(?<list>\[\])?)?$")]
     private static partial Regex HeaderPattern();
 }

@@ -14,7 +14,8 @@ internal sealed class StringTableImporter() : Importer(".languages")
     protected override void Import(ImportContext context)
     {
         var entries = new TextCatalogue(context).Entries;
-        string[] languages = context.Source.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string[] languages = context.Source.Text
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (string language in languages)
         {
             AddTable(context, language, [.. entries], (writer, code, entry) =>
@@ -49,7 +50,8 @@ internal sealed class StringTableImporter() : Importer(".languages")
         context.Add(new TextAsset(bytes.ToArray()), $"Text/{name}");
     }
 
-    private static void WriteCode(BinaryWriter writer, uint code) => writer.Write(IPAddress.HostToNetworkOrder((int)code));
+    private static void WriteCode(BinaryWriter writer, uint code) =>
+        writer.Write(IPAddress.HostToNetworkOrder((int)code));
 
     private static void WriteCount(BinaryWriter writer, int count, Location at) => writer.Write(
         count <= ushort.MaxValue ? IPAddress.HostToNetworkOrder((short)count) : throw at.Error("This is too long."));

@@ -37,9 +37,10 @@ internal sealed class TextCatalogue
         Entries.ContainsKey(Hash(key)) ? Hash(key) : throw at.Error($"There is no text {key}.");
 
     // The scripts compute the same in Core/Texts.lua.
-    private static uint Hash(string key) => uint.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out uint code)
-        ? code
-        : Encoding.UTF8.GetBytes(key).Aggregate(HashBasis, (hash, next) => (hash ^ next) * HashPrime);
+    private static uint Hash(string key) =>
+        uint.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out uint code)
+            ? code
+            : Encoding.UTF8.GetBytes(key).Aggregate(HashBasis, (hash, next) => (hash ^ next) * HashPrime);
 
     public sealed record Entry(string Key, Location At, Dictionary<string, string> Translations);
 }

@@ -9,6 +9,7 @@ AddGameEventListener = Events.on
 RemoveGameEventListener = Events.off
 
 SetLanguage = Texts.install
+Texts.load()
 
 --- @param args userdata a host array of strings, or nil
 function GetLan(id, args)

@@ -4,7 +4,10 @@ local Events = require "Core.Events"
 
 local HASH_BASIS, HASH_PRIME = 2166136261, 16777619
 
-local Texts = {}
+local Texts = {
+    --- The string tables, by language id.
+    languages = { "zh-CN", "zh-TW", "en", "VN", "TH", "ID" },
+}
 
 local strings = {}
 
@@ -25,6 +28,17 @@ function Texts.get(key, ...)
         local value = values[tonumber(index) + 1]
         return value ~= nil and tostring(value)
     end))
+end
+
+--- Starts loading the texts of the player's language or, before any choice, the device's.
+function Texts.load()
+    Host.ComLuaCaller.SetStringsSource(Host.InitLang.Instance:GetCurLangExt())
+end
+
+--- Stores the player's choice and loads its texts.
+function Texts.choose(languageId)
+    Host.GameLuaCaller.SetPlayerPrefs("gameLanguage", tostring(languageId))
+    Texts.load()
 end
 
 --- Takes the string table that the game has loaded, and raises "LanguageChanged".

@@ -5,7 +5,7 @@ public sealed class MusicSt
 {
     public int id { get; init; }
 
-    /// <summary>The clip's bundle. The table gives it with a file ending, which loading turns into the audio type.</summary>
+    /// <summary>The clip's bundle. Loading turns its file ending into the audio type.</summary>
     public string address { get; set; } = "";
 
     public int type { get; init; }

@@ -1,10 +1,10 @@
+using Marchward.Client.Battle.Director.Definitions;
+
 namespace Marchward.Client.Tables.Troops;
 
 /// <summary>How one army kind moves and attacks.</summary>
 public sealed class ArmySlgSt
 {
-    private const float SceneUnitsPerServerUnit = 1.13f;
-
     /// <summary>1 infantry, 2 archers, 3 cavalry, 4 slingers, 5 traps, 7 rock-stone units, 100 the wall.</summary>
     public int armyType { get; init; }
 
@@ -28,5 +28,5 @@ public sealed class ArmySlgSt
     public float HeroAtkSpeed => attackSpeedHero * 0.001f;
 
     /// <summary>In scene units.</summary>
-    public float SoldierAtkRange => attackRange * SceneUnitsPerServerUnit;
+    public float SoldierAtkRange => SlgDef.SlgS2C(attackRange);
 }

@@ -19,6 +19,7 @@ public sealed class SceneSt
         round < heroSceneCameraPos.Count ? (Vector3)heroSceneCameraPos[round] : Vector3.Zero;
 
     /// <summary>Each round's map is shifted as far as its camera.</summary>
-    public Vector3 GetMapOrigin(int round) =>
-        round < heroSceneCameraPos.Count ? GetCameraPos(round) - GetCameraPos(0) + (Vector3)heroMapOrigin : Vector3.Zero;
+    public Vector3 GetMapOrigin(int round) => round < heroSceneCameraPos.Count
+        ? GetCameraPos(round) - GetCameraPos(0) + (Vector3)heroMapOrigin
+        : Vector3.Zero;
 }

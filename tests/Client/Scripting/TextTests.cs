@@ -1,0 +1,42 @@
+using Marchward.Client.Interface.Texts;
+using Marchward.Client.Scripting;
+using Marchward.Ui;
+
+namespace Marchward.Tests.Client.Scripting;
+
+public sealed class TextTests : ScriptFixture
+{
+    [Fact]
+    public void ALanguageSwitchReachesTheGameTheToolkitAndTheScripts() => Run(
+        new()
+        {
+            ["Text/Strings.languages"] = "en\nVN",
+            ["Text/_strings/a.csv"] = "key,en,VN\n7,Gate,Cổng\n8,Two\\nlines\nui:Town/Hall-title,Hall,Sảnh",
+        },
+        () =>
+        {
+            Do("function SetLanguage(given) strings = given end; function GetLan(id) return strings[tonumber(id)] end");
+            Use("en");
+            Assert.Equal("Gate", LuaMgr.Instance.GetLan("7"));
+
+            Use("VN");
+            var texts = UIFuncMgr.Instance;
+            Assert.Equal(("Cổng", "Cổng"), (LuaMgr.Instance.GetLan("7"), texts.GetLangByHashCode("7")));
+            Assert.Equal(("Two\nlines", "a\nb"), (texts.GetLangByHashCode("8"), texts.GetLangByHashCode(@"a\nb")));
+            Assert.Equal("Sảnh", UiSettings.Translations["Town/Hall"]["title"]);
+        });
+
+    [Fact]
+    public void TheSampleScriptsStartInTheStoredLanguage() => Run(() =>
+    {
+        Host.RunUntil(() => LuaMgr.Instance.GetLan("common.level", ["3"]) == "Level 3");
+        Do("require('Core.Texts').choose(4)");
+        Host.RunUntil(() => LuaMgr.Instance.GetLan("common.level", ["3"]) == "Cấp 3");
+    });
+
+    private void Use(string language)
+    {
+        Do($"strings = nil; Host.ComLuaCaller.SetStringsSource('{language}')");
+        Host.RunUntil(() => Eval<bool>("strings ~= nil"));
+    }
+}
