@@ -8,6 +8,6 @@ namespace Marchward.Client.Facades;
 internal sealed class FacadeScriptTypes : ScriptTypes
 {
     protected override void AddTo(LuaBindings bindings) => bindings
-        .Add(typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils))
+        .Add(typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils), typeof(TimerComp))
         .Add(typeof(LuaEventType), typeof(TimeModel), typeof(GameStageType), typeof(InitLang));
 }

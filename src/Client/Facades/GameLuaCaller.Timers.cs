@@ -1,5 +1,6 @@
 using Marchward.Client.Scripting;
 using Marchward.Lua;
+using Marchward.Ui.Widgets;
 
 namespace Marchward.Client.Facades;
 
@@ -18,4 +19,21 @@ public static partial class GameLuaCaller
         ModelTimerMgr.Instance.AddTimer((TimeModel)model, luaFunc.Call, delay, cont ?? "");
 
     public static void DelModelTimer(int tId) => ModelTimerMgr.Instance.DelTimer(tId);
+
+    /// <summary>Calls luaFunc(luaSelf, parms) at a period in milliseconds, until the widget is disposed.</summary>
+    public static TimerComp AddTimer(
+        Widget gCom, long frequency, int count, LuaTable? luaSelf, LuaFunction? luaFunc, LuaTable? parms)
+    {
+        var timer = gCom.GetCompanion().GetOrAddComponent<TimerComp>();
+        timer.ChangeComponent(frequency, count, luaSelf, luaFunc, parms, csCallBack: null, csParams: null);
+        return timer;
+    }
+
+    public static TimerComp AddTimerCS(
+        SceneObject go, long frequency, int count, Action<object?>? callback, object? cbParams)
+    {
+        var timer = go.GetOrAddComponent<TimerComp>();
+        timer.ChangeComponent(frequency, count, luaSelf: null, luaFunc: null, parms: null, callback, cbParams);
+        return timer;
+    }
 }

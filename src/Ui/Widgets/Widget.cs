@@ -10,6 +10,7 @@ namespace Marchward.Ui.Widgets;
 /// </summary>
 public abstract partial class Widget : IDisposable, ITweenTarget
 {
+    private SceneObject? _companion;
     private bool _visible = true;
     private int _pagesHiding;
 
@@ -84,6 +85,19 @@ public abstract partial class Widget : IDisposable, ITweenTarget
         set { }
     }
 
+    /// <summary>A scene object for components that are to end with the widget, made on first use.</summary>
+    public SceneObject GetCompanion()
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (_companion is null)
+        {
+            _companion = new SceneObject(Name);
+            _companion.SurviveSceneChanges();
+        }
+
+        return _companion;
+    }
+
     public void RemoveFromParent() => Parent?.RemoveChild(this);
 
     /// <summary>Takes the widget out of the tree for good and stops its tweens. Twice is harmless.</summary>
@@ -94,6 +108,7 @@ public abstract partial class Widget : IDisposable, ITweenTarget
         IsDisposed = true;
         RemoveFromParent();
         _signals = null;
+        _companion?.Destroy();
     }
 
     public override string ToString() => $"{GetType().Name} \"{Name}\"";

@@ -13,6 +13,21 @@ public sealed class FacadeTests : ScriptFixture
         Assert.Equal(expected, ComLuaCaller.ChangeComma(number));
 
     [Fact]
+    public void AWidgetsTimerCarriesItsOvershootAndEndsWithIt() => Run([], () =>
+    {
+        Do("""
+            widget, clock = Host.Container(), { ticks = 0 }
+            Host.GameLuaCaller.AddTimer(widget, 250, 0, clock, function(self) self.ticks = self.ticks + 1 end)
+            """);
+        Host.Step(6, frameSeconds: 0.1875f);
+        Assert.Equal(4, Eval<int>("clock.ticks"));
+
+        Do("widget:Dispose()");
+        Host.Step(6, frameSeconds: 0.1875f);
+        Assert.Equal(4, Eval<int>("clock.ticks"));
+    });
+
+    [Fact]
     public void ScriptsDriveWidgetsTweensAndSceneObjects() => Run([], () =>
     {
         Time.Scale = 0;
