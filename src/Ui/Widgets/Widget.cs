@@ -108,6 +108,7 @@ public abstract partial class Widget : IDisposable, ITweenTarget
         IsDisposed = true;
         RemoveFromParent();
         _signals = null;
+        _companion?.SetActive(false);
         _companion?.Destroy();
     }
 
