@@ -64,6 +64,7 @@ public sealed class BundleLifetimeTests : ResourceTest
         for (int i = 0; i < 60; i++)
             Content[$"X/{i:00}.txt"] = "";
         Host.UseContent(Content.Built);
+        Host.Step();
         for (int i = 0; i < 60; i++)
             ReadNow<TextAsset>(ResExtType.Xml, $"X/{i:00}");
 
