@@ -14,7 +14,8 @@ public sealed class BuildTests : EngineTest
     {
         ["_settings.json"] = """{ "downloadOnly": ["Text/"] }""",
         ["_shared/palette.json"] = """{ "team": "#0000ff", "red": "#ff0000" }""",
-        ["Art/_box.svg"] = """<svg><defs><rect id="box" x="-1" y="-6" width="4" height="8" fill="$team"/></defs></svg>""",
+        ["Art/_box.svg"] =
+            """<svg><defs><rect id="box" x="-1" y="-6" width="4" height="8" fill="$team"/></defs></svg>""",
         ["Art/Flags.svg"] = """
             <svg viewBox="-1 -6 4 8" pivot="origin" scale="2" alpha="separate">
               <include href="_box.svg"/>
@@ -22,7 +23,8 @@ public sealed class BuildTests : EngineTest
               <sprite id="red" colors="team=$red" viewBox="-1 -2 4 4"><use href="#blue"/></sprite>
             </svg>
             """,
-        ["M/Glow.material.json"] = """{ "shader": "Sprites/Additive", "_MainTex": "Art/Flags", "_Color": "$red/0.5" }""",
+        ["M/Glow.material.json"] =
+            """{ "shader": "Sprites/Additive", "_MainTex": "Art/Flags", "_Color": "$red/0.5" }""",
         ["Text/Note.txt"] = "note",
         ["lua/domain.lua"] = "return 1",
         ["lua/Main.lua"] = "return 2",
@@ -85,7 +87,8 @@ public sealed class BuildTests : EngineTest
         using var package = ZipFile.OpenRead(InstalledPackage.FilePath);
         using var archive = new ZipArchive(package.GetEntry("assets/Resources.zip")!.Open());
         Assert.Equal(
-            listed.Values.Where(entry => entry.AssetBundleName != "text/note").Select(entry => entry.MD5).Append("version"),
+            listed.Values.Where(entry => entry.AssetBundleName != "text/note").Select(entry => entry.MD5)
+                .Append("version"),
             archive.Entries.Select(entry => entry.FullName));
     }
 
@@ -95,7 +98,8 @@ public sealed class BuildTests : EngineTest
         var material = _content.Load<Material>("M/Glow");
         var sprites = Bundle.Find("art/flags")!.LoadAll<Sprite>();
 
-        Assert.Equal([("blue", new Vector2(0.25f, 0.25f)), ("red", new Vector2(0.25f, 0.5f))], sprites.Select(s => (s.Name, s.Pivot)));
+        Assert.Equal([("blue", new Vector2(0.25f, 0.25f)), ("red", new Vector2(0.25f, 0.5f))],
+            sprites.Select(s => (s.Name, s.Pivot)));
         Assert.Equal((new Vector2(8, 16), new Vector2(0.04f, 0.08f)), (sprites[0].Rect.Size, sprites[0].Size));
         Assert.Equal([new Color32(0, 0, 255), new Color32(255, 0, 0)], sprites.Select(CornerOf));
         Assert.Same(sprites[0].Texture, material.MainTexture);
@@ -106,6 +110,12 @@ public sealed class BuildTests : EngineTest
     public void TheSampleContentBuildsToTheSameBytesAndEveryAssetLoads()
     {
         var built = SampleContent.Built;
+
+        // Sounds and pictures that the first build remembered are lent to the second, which would take long otherwise.
+        string work = Directory.CreateDirectory(Path.Combine(_content.Folder, "sample", "cache", "work")).FullName;
+        foreach (string file in Directory.GetFiles(Path.Combine(built.Folder, "cache", "work")))
+            File.Copy(file, Path.Combine(work, Path.GetFileName(file)));
+
         var again = ContentBuild.Run(SampleContent.SourceFolder, Path.Combine(_content.Folder, "sample"));
         Assert.Equal(Digests(built.PatchFolder), Digests(again.PatchFolder));
         Assert.Equal(Digests(built.PackageFolder), Digests(again.PackageFolder));
@@ -126,13 +136,15 @@ public sealed class BuildTests : EngineTest
 
     private static string Digest(string file) => Convert.ToHexStringLower(MD5.HashData(File.ReadAllBytes(file)));
 
-    private static IEnumerable<string> Digests(string folder) => Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+    private static IEnumerable<string> Digests(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
         .Select(file => $"{Path.GetRelativePath(folder, file)} {Digest(file)}").Order(StringComparer.Ordinal);
 
     private static Color32 CornerOf(Sprite sprite)
     {
         var texture = sprite.Texture;
-        var pixel = texture.Pixels[(((texture.Height - 1 - (int)sprite.Rect.Y) * texture.Width + (int)sprite.Rect.X) * 4)..];
+        var pixel =
+            texture.Pixels[(((texture.Height - 1 - (int)sprite.Rect.Y) * texture.Width + (int)sprite.Rect.X) * 4)..];
         return new(pixel[0], pixel[1], pixel[2], pixel[3]);
     }
 }

@@ -11,7 +11,8 @@ public sealed class TemplateTests : EngineTest
     {
         ["Art/Flags.svg"] = """<svg viewBox="0 0 4 4"><sprite id="red"/><sprite id="blue"/></svg>""",
         ["T/Bolt.template.json"] = """{ "tag": "bolt" }""",
-        ["T/_arm.json"] = """{ "scale": [2, 3], "Wiring": { "target": "hand", "count": 1 }, "/hand": {}, "/shield": {} }""",
+        ["T/_arm.json"] =
+            """{ "scale": [2, 3], "Wiring": { "target": "hand", "count": 1 }, "/hand": {}, "/shield": {} }""",
         ["T/Unit.template.json"] = """
             {
               "params": { "side": "red", "count": 5 },
@@ -34,7 +35,8 @@ public sealed class TemplateTests : EngineTest
         var blue = _content.Load<Template>("T/Blue").Root;
         var arm = red.Transform.Find("arm")!;
 
-        Assert.Equal(("Red", 5, "red"), (red.Name, red.GetComponent<Wiring>()!.Count, red.GetComponent<Wiring>()!.Sprite!.Name));
+        Assert.Equal(
+            ("Red", 5, "red"), (red.Name, red.GetComponent<Wiring>()!.Count, red.GetComponent<Wiring>()!.Sprite!.Name));
         Assert.Equal("blue", blue.GetComponent<Wiring>()!.Sprite!.Name);
         Assert.False(blue.Transform.Find("arm")!.SceneObject.ActiveSelf);
         Assert.Equal((1, 8, new Vector3(2, 3, 1)), (arm.ChildCount, arm.SceneObject.Layer, arm.LocalScale));

@@ -8,7 +8,8 @@ public static class BuiltBundles
 {
     extension(BuiltContent content)
     {
-        public string FileOf(string bundleName) => bundleName.StartsWith(BuiltInResources.Prefix, StringComparison.Ordinal)
+        public string FileOf(string bundleName) =>
+            bundleName.StartsWith(BuiltInResources.Prefix, StringComparison.Ordinal)
             ? Path.Combine(content.PackageFolder, bundleName + BuiltInResources.FileExtension)
             : Path.Combine(content.BundleFolder, content.ListedBundles()[bundleName].MD5);
 

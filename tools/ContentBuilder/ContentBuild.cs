@@ -10,7 +10,9 @@ public static class ContentBuild
 {
     public const string DefaultPlatform = "Android";
 
-    /// <summary>Does only what the sources' changes call for. Builds into one folder take turns, across processes.</summary>
+    /// <summary>
+    /// Does only what the sources' changes call for. Builds into one folder take turns, across processes.
+    /// </summary>
     /// <exception cref="ContentException">Some source is bad; what was built before stays as it was.</exception>
     public static BuiltContent Run(string sourceFolder, string outputFolder, string platform = DefaultPlatform)
     {
@@ -63,7 +65,8 @@ public static class ContentBuild
         imported = count;
         return errors.IsEmpty
             ? [.. sources.Importable.Select(file => results[file])]
-            : throw new ContentException([.. errors.Distinct().OrderBy(error => error.ToString(), StringComparer.Ordinal)]);
+            : throw new ContentException(
+                [.. errors.Distinct().OrderBy(error => error.ToString(), StringComparer.Ordinal)]);
     }
 
     private static IEnumerable<ContentError> ErrorsOf(Exception exception, SourceFile file) => exception switch

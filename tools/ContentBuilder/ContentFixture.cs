@@ -39,7 +39,8 @@ public sealed class ContentFixture : IDisposable
     public Bundle Open(string contentPath) => Built.Open(contentPath);
 
     /// <inheritdoc cref="BuiltBundles.Load"/>
-    public T Load<T>(string contentPath, string? assetName = null) where T : Asset => Built.Load<T>(contentPath, assetName);
+    public T Load<T>(string contentPath, string? assetName = null) where T : Asset =>
+        Built.Load<T>(contentPath, assetName);
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

@@ -9,7 +9,8 @@ internal sealed record ContentSettings(string Version, string[] DownloadOnly)
     {
         var json = sources.Find("_settings.json")?.Json;
         json?.AllowOnly("version", "downloadOnly");
-        return new(json?.Find("version")?.Text ?? "1.0", [.. json?.Find("downloadOnly")?.Items.Select(i => i.Text) ?? []]);
+        return new(
+            json?.Find("version")?.Text ?? "1.0", [.. json?.Find("downloadOnly")?.Items.Select(i => i.Text) ?? []]);
     }
 
     /// <summary>Whether the installed package leaves the bundle to the first update.</summary>

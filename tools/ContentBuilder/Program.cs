@@ -16,7 +16,10 @@ var preview = new Option<string[]>("--preview")
     AllowMultipleArgumentsPerToken = true,
 };
 
-var command = new RootCommand("Builds bundles, their version list and the installed package.") { sources, output, platform, preview };
+var command = new RootCommand("Builds bundles, their version list and the installed package.")
+{
+    sources, output, platform, preview,
+};
 command.SetAction(arguments =>
 {
     string sourceFolder = arguments.GetValue(sources) ?? SampleContent.SourceFolder;
@@ -29,9 +32,12 @@ command.SetAction(arguments =>
     try
     {
         var watch = Stopwatch.StartNew();
-        var built = ContentBuild.Run(sourceFolder, arguments.GetValue(output) ?? SampleContent.OutputFolder, arguments.GetValue(platform)!);
-        Console.WriteLine($"Content {built.Version} is in {built.Folder}: {built.Imported} imported, {watch.Elapsed.TotalSeconds:0.00} s.");
-        foreach (string file in (arguments.GetValue(preview) ?? []).SelectMany(path => TexturePreview.Save(built, path)))
+        var built = ContentBuild.Run(
+            sourceFolder, arguments.GetValue(output) ?? SampleContent.OutputFolder, arguments.GetValue(platform)!);
+        double seconds = watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"Content {built.Version} is in {built.Folder}: {built.Imported} imported, {seconds:0.0} s.");
+        foreach (string file in (arguments.GetValue(preview) ?? [])
+            .SelectMany(path => TexturePreview.Save(built, path)))
             Console.WriteLine(file);
         return 0;
     }

@@ -31,10 +31,12 @@ public static partial class ResFunc
     private static string LoosePath(ResExtType resType, string bundleName, string? assetName)
     {
         string root = bundleName.StartsWith("Art/", StringComparison.Ordinal) ? "Assets" : BundleUtility.AssetsRoot;
-        return $"{root}/{bundleName}{(string.IsNullOrEmpty(assetName) ? "" : "/")}{assetName}{GetResExtension(resType)}";
+        string path = string.IsNullOrEmpty(assetName) ? bundleName : $"{bundleName}/{assetName}";
+        return $"{root}/{path}{GetResExtension(resType)}";
     }
 
-    private static string ListedName(string bundleName) => ResMgr.IS_AB_MODE ? GetBundleNameLowerCache(bundleName) : bundleName;
+    private static string ListedName(string bundleName) =>
+        ResMgr.IS_AB_MODE ? GetBundleNameLowerCache(bundleName) : bundleName;
 
     private static string GetBundleNameLowerCache(string bundleName) =>
         _bundleNameCaches.TryGetValue(bundleName, out string? lower)

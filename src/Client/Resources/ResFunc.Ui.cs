@@ -8,7 +8,9 @@ public static partial class ResFunc
 {
     private static readonly Dictionary<string, int> _uiPackageRefCounts = [];
 
-    /// <summary>Takes a reference on a UI package and loads it if need be. It calls back also when that fails.</summary>
+    /// <summary>
+    /// Takes a reference on a UI package and loads it if need be. It calls back also when that fails.
+    /// </summary>
     public static void ReadUI(string pkgName, string bundleName, Action? onReadFinished, bool isSync = false)
     {
         _uiPackageRefCounts[pkgName] = _uiPackageRefCounts.GetValueOrDefault(pkgName) + 1;

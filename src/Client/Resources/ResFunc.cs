@@ -18,7 +18,9 @@ public static partial class ResFunc
 
     /// <summary>Reads one asset without blocking. A template arrives as a <see cref="SceneObject"/>.</summary>
     /// <param name="assetName">None for the bundle's main asset.</param>
-    /// <param name="onReadFinished">Gets the asset or null, and the request id. Before the manifest is loaded, nothing.</param>
+    /// <param name="onReadFinished">
+    /// Gets the asset or null, and the request id. Before the manifest is loaded, nothing.
+    /// </param>
     /// <param name="requestIns">Asks for a clone of a template instead of its dormant original.</param>
     /// <returns>The request id, or 0 when no read was started.</returns>
     public static int ReadSimpleRes<T>(
@@ -51,10 +53,12 @@ public static partial class ResFunc
     }
 
     /// <summary>Reads a bundle's sprites in their stored order; null when it has none.</summary>
-    public static void ReadSprites(object? lifeRef, string bundleName, Action<Sprite[]?>? onReadFinished, bool isSync = false)
+    public static void ReadSprites(
+        object? lifeRef, string bundleName, Action<Sprite[]?>? onReadFinished, bool isSync = false)
     {
         if (!ResMgr.IS_AB_MODE)
-            resMgr.ResModeLoadArray_EditorOnly(lifeRef, LoosePath(ResExtType.Texture, bundleName, null), onReadFinished);
+            resMgr.ResModeLoadArray_EditorOnly(
+                lifeRef, LoosePath(ResExtType.Texture, bundleName, null), onReadFinished);
         else if (isSync)
             resMgr.ReadArraySync<Sprite>(lifeRef, GetBundleNameLowerCache(bundleName), Deliver);
         else
@@ -66,10 +70,12 @@ public static partial class ResFunc
     /// <summary>Ends with Complete or Error. The scene's bundle has no holder until the caller gives it one.</summary>
     public static void ReadScene(
         string sceneName, LoadProgressHandler? progressHandler, LoadSceneCompleteHandler? completeHandler,
-        SceneLoadMode mode = SceneLoadMode.Additive) => resMgr.ReadScene(sceneName, progressHandler, completeHandler, mode);
+        SceneLoadMode mode = SceneLoadMode.Additive) =>
+        resMgr.ReadScene(sceneName, progressHandler, completeHandler, mode);
 
     /// <summary>Keeps the bundle and its dependencies loaded until the holder is destroyed or collected.</summary>
-    public static void AddLifeRef(object? lifeRef, string bundleName) => resMgr.AddLifeRef(lifeRef, ListedName(bundleName));
+    public static void AddLifeRef(object? lifeRef, string bundleName) =>
+        resMgr.AddLifeRef(lifeRef, ListedName(bundleName));
 
     /// <summary>The bundle's file, or empty. The name must be as the version list has it.</summary>
     public static string AssetBundleName2FilePath(string resName) => resMgr.AssetBundleName2FilePath(resName);

@@ -31,12 +31,16 @@ public sealed class SpriteAtlasInfo(Sprite? sprite = null, Material? material = 
     {
         if (lineContent.Length < MinLineLength || lineContent[0] == '#')
             return null;
-        if (lineContent.Replace("\r", "", StringComparison.Ordinal).Split(';') is not [var name, _, _, _, _, _, ..] fields)
+
+        string[] fields = lineContent.Replace("\r", "", StringComparison.Ordinal).Split(';');
+        if (fields is not [var name, _, _, _, _, _, ..])
             throw new FormatException($"An atlas line needs six fields: {lineContent}");
 
         float[] numbers = Array.ConvertAll(fields[1..6], field => float.Parse(field, CultureInfo.InvariantCulture));
         var rect = new Rect(numbers[0], numbers[1], numbers[2], numbers[3]);
-        float pivotX = !needFixPivot || !IsLeftAligned(name) ? numbers[4] : mainTex.Name == FlushAtlas ? 0 : LeftInset / rect.Width;
+        float pivotX = numbers[4];
+        if (needFixPivot && IsLeftAligned(name))
+            pivotX = mainTex.Name == FlushAtlas ? 0 : LeftInset / rect.Width;
         return new SpriteAtlasInfo { SpriteName = name, MainTex = mainTex, _rect = rect, _pivot = new(pivotX, 0) };
     }
 
@@ -45,7 +49,8 @@ public sealed class SpriteAtlasInfo(Sprite? sprite = null, Material? material = 
         info._pivot = IsLeftAligned(picName) ? new(LeftInset / sp.Size.X, 0) : new(0, 1);
 
     /// <summary>Null for a record with neither a sprite nor a texture.</summary>
-    public Sprite? GetSprite() => _sprite ??= MainTex is null ? null : new Sprite(MainTex, _rect, _pivot) { Name = SpriteName };
+    public Sprite? GetSprite() =>
+        _sprite ??= MainTex is null ? null : new Sprite(MainTex, _rect, _pivot) { Name = SpriteName };
 
     private static bool IsLeftAligned(string picName) => ConfigManager.Instance.BasicLoader.IsPivotLeftImg(picName);
 }

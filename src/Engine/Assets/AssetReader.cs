@@ -52,7 +52,9 @@ public sealed class AssetReader
         return count;
     }
 
-    /// <summary>Reads what <see cref="AssetWriter.WriteValue"/> wrote. A reference that leads nowhere is null.</summary>
+    /// <summary>
+    /// Reads what <see cref="AssetWriter.WriteValue"/> wrote. A reference that leads nowhere is null.
+    /// </summary>
     public T? ReadValue<T>() => (T?)ReadValue(ValueCodec.For(typeof(T)));
 
     internal object? ReadValue(ValueCodec codec)

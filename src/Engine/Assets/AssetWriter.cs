@@ -29,7 +29,9 @@ public sealed class AssetWriter(Func<EngineObject, Link>? linkTo = null)
             writeItem(item);
     }
 
-    /// <summary>Writes anything that an authored member may hold, references to other assets and null included.</summary>
+    /// <summary>
+    /// Writes anything that an authored member may hold, references to other assets and null included.
+    /// </summary>
     public void WriteValue<T>(T value) => ValueCodec.For(typeof(T)).Write(value, this);
 
     internal void WriteRaw(ReadOnlySpan<byte> bytes) => _stream.Write(bytes);

@@ -78,7 +78,8 @@ public sealed partial class Bundle
     public AssetRequest<Asset?> LoadAsync(string? assetName, Type type) =>
         Request(assetName, type, () => Load(assetName, type));
 
-    public AssetRequest<T[]> LoadAllAsync<T>() where T : Asset => Request(null, typeof(Asset), LoadAll<T>, int.MaxValue);
+    public AssetRequest<T[]> LoadAllAsync<T>() where T : Asset =>
+        Request(null, typeof(Asset), LoadAll<T>, int.MaxValue);
 
     /// <summary>Closes the file. The assets read from it are destroyed too, or else live on by themselves.</summary>
     public void Unload(bool withAssets)
@@ -101,7 +102,8 @@ public sealed partial class Bundle
         var home = link.Bundle == Name ? this : Find(link.Bundle) ?? BuiltInResources.OpenBundle(link.Bundle);
         var asset = home?.Load(link.Asset, type);
         if (asset is null)
-            Log.Warning($"{Name} refers to {link.Bundle}#{link.Asset}, which {(home is null ? "is not open" : "is missing")}.");
+            Log.Warning(
+                $"{Name} refers to {link.Bundle}#{link.Asset}, which {(home is null ? "is not open" : "is missing")}.");
         return asset;
     }
 
@@ -111,7 +113,8 @@ public sealed partial class Bundle
         {
             return new Bundle(read());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception e)
+            when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             Log.Error($"The bundle {origin} cannot be opened. {e.Message}");
             return null;

@@ -12,7 +12,9 @@ public static class Cloning
 
     extension(SceneObject original)
     {
-        /// <summary>A copy of the same name and local pose under the parent, or as a root of the active scene.</summary>
+        /// <summary>
+        /// A copy of the same name and local pose under the parent, or as a root of the active scene.
+        /// </summary>
         public SceneObject Clone(Transform? parent = null) => Wake(CloneDormant([original])[0], parent);
 
         /// <summary>A copy that wakes at the given world pose.</summary>

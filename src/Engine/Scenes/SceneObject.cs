@@ -66,7 +66,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Keeps the object's whole tree when its scene is unloaded.</summary>
     public void SurviveSceneChanges() => Transform.Root.SceneObject.MoveToScene(LoadedScenes.Persistent);
 
-    /// <summary>Puts dormant roots into the scene, all before any hook runs, so that each can find the others.</summary>
+    /// <summary>
+    /// Puts dormant roots into the scene, all before any hook runs, so that each can find the others.
+    /// </summary>
     internal static void WakeTogether(ReadOnlySpan<SceneObject> roots, Scene scene)
     {
         int first = Affected.Count;

@@ -14,7 +14,8 @@ public sealed class BundleLifetimeTests : ResourceTest
     {
         List<SceneObject?> clones = [];
         ResFunc.ReadSimpleRes<SceneObject>(null, ResExtType.Template, "T/Top", null, (clone, _) => clones.Add(clone));
-        ResFunc.ReadSimpleResSync<SceneObject>(null, ResExtType.Template, "T/Top", null, (clone, _) => clones.Add(clone));
+        ResFunc.ReadSimpleResSync<SceneObject>(
+            null, ResExtType.Template, "T/Top", null, (clone, _) => clones.Add(clone));
         Assert.Empty(clones);
         Host.Step(6);
 

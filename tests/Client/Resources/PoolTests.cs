@@ -55,7 +55,8 @@ public sealed class PoolTests : ResourceTest
         var early = pool.GetPoolObject<PCObject>(handle => handle.SetPos3d(1, 2, 3));
         Assert.Null(early.m_sceneObj);
         Host.Step(8);
-        Assert.Equal((true, new Vector3(1, 2, 3)), (early.m_sceneObj!.ActiveInHierarchy, early.m_sceneObj.Transform.Position));
+        Assert.Equal(
+            (true, new Vector3(1, 2, 3)), (early.m_sceneObj!.ActiveInHierarchy, early.m_sceneObj.Transform.Position));
 
         early.PCDestroy();
         Assert.False(early.m_sceneObj.ActiveSelf);

@@ -28,7 +28,8 @@ public sealed class ReadTests : ResourceTest
         Host.Step(isSync ? 0 : 8);
         Assert.Equal(expected, answer);
 
-        void Note(SceneObject? read, int id) => answer = $"{(read is null ? "none" : read.Scene is null ? "template" : "clone")} {id}";
+        void Note(SceneObject? read, int id) =>
+            answer = $"{(read is null ? "none" : read.Scene is null ? "template" : "clone")} {id}";
     }
 
     [Fact]
@@ -53,7 +54,8 @@ public sealed class ReadTests : ResourceTest
     {
         List<string?> answers = [];
         foreach (bool isSync in new[] { true, false })
-            ResFunc.ReadSprites(null, path, all => answers.Add(all is null ? null : string.Join(' ', all.Select(s => s.Name))), isSync);
+            ResFunc.ReadSprites(
+                null, path, all => answers.Add(all is null ? null : string.Join(' ', all.Select(s => s.Name))), isSync);
 
         Host.Step(2);
         Assert.Equal([expected, expected], answers);

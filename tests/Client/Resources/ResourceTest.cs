@@ -16,7 +16,8 @@ public abstract class ResourceTest : EngineTest
         ["M/Left.material.json"] = """{ "_MainTex": "Art/Base" }""",
         ["M/Right.material.json"] = """{ "_MainTex": "Art/Base" }""",
         ["T/Top.template.json"] = """
-            { "SpriteRenderer": { "sharedMaterial": "M/Left" }, "/b": { "SpriteRenderer": { "sharedMaterial": "M/Right" } } }
+            { "SpriteRenderer": { "sharedMaterial": "M/Left" },
+                "/b": { "SpriteRenderer": { "sharedMaterial": "M/Right" } } }
             """,
         ["Text/Note.txt"] = "note",
         ["scenes/Field.scene.json"] = """{ "/ground": {} }""",

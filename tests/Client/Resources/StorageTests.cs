@@ -19,10 +19,12 @@ public sealed class StorageTests : EngineTest
     public void AVersionListResolves(string text, string expectedVersion, string expectedEntries)
     {
         Dictionary<string, AssetInfo>? entries = new() { ["old"] = default };
-        bool resolved = BundleUtility.ResolveDecryptedVersionData(Encoding.UTF8.GetBytes(text), ref entries, out string version, out string? error);
+        bool resolved = BundleUtility.ResolveDecryptedVersionData(
+            Encoding.UTF8.GetBytes(text), ref entries, out string version, out string? error);
 
         Assert.Equal((expectedVersion, version != "0.0.0.0", error is null), (version, resolved, resolved));
-        Assert.Equal(expectedEntries, string.Join(',', entries.Values.Select(e => $"{e.AssetBundleName} {e.MD5} {e.Size}")));
+        Assert.Equal(
+            expectedEntries, string.Join(',', entries.Values.Select(e => $"{e.AssetBundleName} {e.MD5} {e.Size}")));
     }
 
     [Fact]
@@ -36,7 +38,8 @@ public sealed class StorageTests : EngineTest
         BundleUtility.SaveData("Patches/01", []);
         Assert.False(BundleUtility.CheckZipFile(out var archives));
         Assert.Equal(["a.zip"], archives.Keys);
-        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", BundleUtility.GetMD5HashFromFile(BundleUtility.GetPersistentFile("Patches/01")!));
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e",
+            BundleUtility.GetMD5HashFromFile(BundleUtility.GetPersistentFile("Patches/01")!));
     }
 
     [Fact]
@@ -64,7 +67,8 @@ public sealed class StorageTests : EngineTest
         var texture = new Texture(128, 128);
         var sprite = SpriteAtlasInfo.ParseAtlas("tree_1;10;20;64;32;0.5\r", texture, needFixPivot: false)!.GetSprite()!;
 
-        Assert.Equal(("tree_1", new Rect(10, 20, 64, 32), new Vector2(0.5f, 0)), (sprite.Name, sprite.Rect, sprite.Pivot));
+        Assert.Equal(
+            ("tree_1", new Rect(10, 20, 64, 32), new Vector2(0.5f, 0)), (sprite.Name, sprite.Rect, sprite.Pivot));
         Assert.Null(SpriteAtlasInfo.ParseAtlas("#tree_1;10;20;64;32;0.5", texture, needFixPivot: false));
     }
 }

@@ -29,7 +29,8 @@ public sealed class BundleTests : EngineTest
     {
         using var content = new ContentFixture
         {
-            ["a.template.json"] = """{ "LineRenderer": { "points": [[1, 2]], "sharedMaterial": {} }, "/b": { "Camera": {} } }""",
+            ["a.template.json"] =
+                """{ "LineRenderer": { "points": [[1, 2]], "sharedMaterial": {} }, "/b": { "Camera": {} } }""",
         };
         var entries = BundleFile.Parse(File.ReadAllBytes(content.Built.FileOf("a"))).Entries;
         byte[] stored = entries[0].Unpack().ToArray();
@@ -85,7 +86,8 @@ public sealed class BundleTests : EngineTest
     {
         var manifest = new BundleManifest
         {
-            DirectDependencies = new() { ["top"] = ["left", "right"], ["left"] = ["base"], ["right"] = ["base", "top"] },
+            DirectDependencies =
+                new() { ["top"] = ["left", "right"], ["left"] = ["base"], ["right"] = ["base", "top"] },
         };
         Assert.Equal(["right", "left", "base"], manifest.GetAllDependencies("top"));
     }

@@ -12,7 +12,9 @@ public sealed class Atlas
 
     public Picture Picture { get; }
 
-    /// <summary>Where each picture lies, in the order given, measured from the lower left corner as sprites are.</summary>
+    /// <summary>
+    /// Where each picture lies, in the order given, measured from the lower left corner as sprites are.
+    /// </summary>
     public IReadOnlyList<Rect> Rects { get; }
 
     /// <summary>A lone picture stays as it is, so that it can serve as a whole texture.</summary>
@@ -40,7 +42,8 @@ public sealed class Atlas
         var packed = new Picture(width, height);
         foreach (var (picture, corner) in pictures.Zip(corners))
             packed.Paste(picture, corner.Left, corner.Top, Bleed);
-        return new(packed, [.. pictures.Zip(corners, (p, at) => new Rect(at.Left, height - at.Top - p.Height, p.Width, p.Height))]);
+        return new(packed,
+            [.. pictures.Zip(corners, (p, at) => new Rect(at.Left, height - at.Top - p.Height, p.Width, p.Height))]);
     }
 
     public Texture AddTexture(ImportContext context, string? contentPath = null) =>

@@ -40,7 +40,8 @@ public sealed record Picture(int Width, int Height, byte[] Pixels)
 
     public byte[] Encode(SKEncodedImageFormat format = SKEncodedImageFormat.Png, int quality = 100)
     {
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), Pixels);
+        using var image =
+            SKImage.FromPixelCopy(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul), Pixels);
         using var data = image.Encode(format, quality);
         return data.ToArray();
     }

@@ -8,7 +8,9 @@ using Svg.Skia;
 
 namespace Marchward.ContentBuilder.Art;
 
-/// <summary>An SVG source with its includes in place, from which any part can be painted. Safe on several threads.</summary>
+/// <summary>
+/// An SVG source with its includes in place, from which any part can be painted. Safe on several threads.
+/// </summary>
 public sealed partial class SvgDrawing
 {
     private const int MaxIncludeDepth = 16;
@@ -39,8 +41,8 @@ public sealed partial class SvgDrawing
         _byId.GetValueOrDefault(id) ?? throw writtenAt.Error($"Nothing has the id \"{id}\".");
 
     /// <summary>
-    /// Paints an element with the fill, stroke and colours that it inherits. It may also be one made up for the purpose,
-    /// which uses the drawing's own by id.
+    /// Paints an element with the fill, stroke and colours that it inherits. It may also be one made up for the
+    /// purpose, which uses the drawing's own by id.
     /// </summary>
     /// <param name="viewBox">What to show, in the drawing's units, y downwards.</param>
     /// <param name="scale">Pixels to a unit.</param>
@@ -55,7 +57,8 @@ public sealed partial class SvgDrawing
         foreach (var outer in element.Ancestors().Append(Root).Distinct().Where(outer => outer != element).Reverse())
         {
             palette = PaletteIn(outer, palette);
-            var group = new XElement(Svg + "g", outer.Attributes().Where(IsInherited).Select(a => Resolve(a, palette, needed)));
+            var group =
+                new XElement(Svg + "g", outer.Attributes().Where(IsInherited).Select(a => Resolve(a, palette, needed)));
             innermost.Add(group);
             innermost = group;
         }
@@ -157,7 +160,8 @@ public sealed partial class SvgDrawing
         string name = attribute.Name.LocalName;
         return new XAttribute(name, name == "href" && attribute.Value is ['#', .. var id]
             ? $"#{Need(id)}"
-            : UrlReference().Replace(WithColors(attribute.Value, palette, at), url => $"url(#{Need(url.Groups[1].Value)})"));
+            : UrlReference()
+                .Replace(WithColors(attribute.Value, palette, at), url => $"url(#{Need(url.Groups[1].Value)})"));
 
         // One copy for each palette in which the definition is used.
         string Need(string id)

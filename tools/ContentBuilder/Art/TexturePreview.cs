@@ -23,7 +23,11 @@ internal static class TexturePreview
     {
         byte[] pixels = texture.Pixels.ToArray();
         for (int i = 0; i < pixels.Length; i++)
-            pixels[i] += (byte)(Backdrop[i % Picture.BytesPerPixel] * (255 - pixels[i | (Picture.BytesPerPixel - 1)]) / 255);
+        {
+            int clearness = byte.MaxValue - pixels[i | (Picture.BytesPerPixel - 1)];
+            pixels[i] += (byte)(Backdrop[i % Picture.BytesPerPixel] * clearness / byte.MaxValue);
+        }
+
         return new Picture(texture.Width, texture.Height, pixels);
     }
 }

@@ -5,7 +5,9 @@ using Marchward.Engine.Assets;
 
 namespace Marchward.ContentBuilder.Importers;
 
-/// <summary>Scripts: each folder directly under "lua" is a bundle, and the files beside those folders are one more.</summary>
+/// <summary>
+/// Scripts: each folder directly under "lua" is a bundle, and the files beside those folders are one more.
+/// </summary>
 internal sealed class LuaImporter() : Importer(".lua")
 {
     private const string Root = "lua/";

@@ -19,7 +19,9 @@ internal sealed class ObjectTree
     public ObjectTree(ImportContext context, string name, SourceValue json, bool isScene)
     {
         _context = context;
-        _top = isScene ? new Node(null, new ObjectDraft(name, -1), Index: -1, FirstPart: -1) : AddNode(null, name, json);
+        _top = isScene
+            ? new Node(null, new ObjectDraft(name, -1), Index: -1, FirstPart: -1)
+            : AddNode(null, name, json);
         if (isScene)
         {
             json.AllowOnly([.. json.Members.Keys.Where(IsChild)]);
@@ -29,7 +31,8 @@ internal sealed class ObjectTree
         foreach (var node in _nodes)
         {
             var binder = new JsonBinder(context, (path, type) => FindPart(node, path, type));
-            node.Draft.Components.AddRange(node.Components.Select(part => (part.Type, binder.BindMembers(part.Json, part.Type))));
+            node.Draft.Components.AddRange(
+                node.Components.Select(part => (part.Type, binder.BindMembers(part.Json, part.Type))));
         }
     }
 
@@ -42,7 +45,8 @@ internal sealed class ObjectTree
 
     private Node AddNode(Node? parent, string key, SourceValue json)
     {
-        var node = new Node(parent, new(json.Find("name")?.Text ?? WithoutSuffix(key), parent?.Index ?? -1), _nodes.Count, _partCount);
+        var node = new Node(
+            parent, new(json.Find("name")?.Text ?? WithoutSuffix(key), parent?.Index ?? -1), _nodes.Count, _partCount);
         node.Draft.Layer = parent?.Draft.Layer ?? Layers.Default;
         _nodes.Add(node);
 
@@ -81,9 +85,12 @@ internal sealed class ObjectTree
             case "position": draft.Position = _context.Bind<Vector3>(value); break;
             case "rotation": draft.Rotation = _context.Bind<Quaternion>(value); break;
             case "scale":
-                draft.Scale = value is { IsArray: true, Items.Count: 2 } ? new(_context.Bind<Vector2>(value), 1) : _context.Bind<Vector3>(value);
+                draft.Scale = value is { IsArray: true, Items.Count: 2 }
+                    ? new(_context.Bind<Vector2>(value), 1)
+                    : _context.Bind<Vector3>(value);
                 break;
-            default: throw value.Error($"An object has no \"{name}\". Children begin with \"/\", components with a capital.");
+            default:
+                throw value.Error($"An object has no \"{name}\". Children begin with \"/\", components with a capital.");
         }
     }
 
@@ -92,7 +99,7 @@ internal sealed class ObjectTree
         var node = IsChild(path.Text) ? _top : from;
         foreach (string step in path.Text.Split('/').Where(step => step is not ("" or ".")))
         {
-            node = (step == ".." ? node.Parent : node.Children.Find(child => child.Key == step || child.Node.Draft.Name == step).Node)
+            node = (step == ".." ? node.Parent : node.Child(step))
                 ?? throw path.Error($"There is no object {path}, seen from \"{from.Draft.Name}\".");
         }
 
@@ -111,5 +118,7 @@ internal sealed class ObjectTree
         public List<(Type Type, SourceValue Json)> Components { get; } = [];
 
         public List<(string Key, Node Node)> Children { get; } = [];
+
+        public Node? Child(string name) => Children.Find(c => c.Key == name || c.Node.Draft.Name == name).Node;
     }
 }

@@ -12,7 +12,9 @@ public sealed partial class ImportContext
     private readonly Dictionary<string, byte[]> _files = [];
     private readonly Dictionary<EngineObject, Func<string, Link>> _targets = [];
 
-    /// <summary>Puts an asset into a bundle. It is stored when the import ends, and others may refer to it till then.</summary>
+    /// <summary>
+    /// Puts an asset into a bundle. It is stored when the import ends, and others may refer to it till then.
+    /// </summary>
     /// <param name="contentPath">By default the source's own. An unnamed asset is named after it.</param>
     /// <param name="order">Assets lie in a bundle by this, then as added. A read without a name gets the first.</param>
     /// <param name="isMain">Makes it the answer to every read without a name, whatever type is asked for.</param>
@@ -28,7 +30,8 @@ public sealed partial class ImportContext
     }
 
     /// <summary>Adds an asset by writing the stored form that its codec reads.</summary>
-    public void AddStored(Type type, string name, string contentPath, Action<AssetWriter> write, int order = 0, bool isMain = false) =>
+    public void AddStored(
+        Type type, string name, string contentPath, Action<AssetWriter> write, int order = 0, bool isMain = false) =>
         _assets.Add(() =>
         {
             string bundle = contentPath.ToLowerInvariant();
@@ -41,13 +44,16 @@ public sealed partial class ImportContext
         });
 
     /// <summary>Ships a plain file in the installed package, under the streaming path.</summary>
-    public void AddStreamingFile(string path, byte[] bytes) => _files[SourcePath.Resolve($"/{path}", Source.Location)] = bytes;
+    public void AddStreamingFile(string path, byte[] bytes) =>
+        _files[SourcePath.Resolve($"/{path}", Source.Location)] = bytes;
 
     /// <summary>
     /// A hollow stand-in for an asset of any source, good only for putting into an asset that is added. The build fails
     /// at <paramref name="writtenAt"/> if there is no such asset.
     /// </summary>
-    /// <param name="address">"Content/Path#name", or without a name the first asset of the type; "#name" is a sibling.</param>
+    /// <param name="address">
+    /// "Content/Path#name", or without a name the first asset of the type; "#name" is a sibling.
+    /// </param>
     public T Link<T>(string address, Location writtenAt) where T : Asset => (T)Link(typeof(T), address, writtenAt);
 
     /// <summary>A type that is no asset links to a template's root, or to a component there.</summary>
@@ -56,7 +62,8 @@ public sealed partial class ImportContext
         string[] parts = address.Split('#', 2);
         string? bundle = parts[0].Length == 0 ? null : parts[0].ToLowerInvariant();
         var standIn = StandIn(type);
-        Register(standIn, bundle, type.IsAssignableTo(typeof(Asset)) ? type : typeof(Template), parts is [_, var name] ? name : "", writtenAt);
+        Register(standIn, bundle, type.IsAssignableTo(typeof(Asset)) ? type : typeof(Template),
+            parts is [_, var name] ? name : "", writtenAt);
         return standIn;
     }
 
@@ -68,7 +75,9 @@ public sealed partial class ImportContext
         return standIn;
     }
 
-    /// <summary>Takes an asset that is written out where it is used. It joins the bundle of whatever refers to it.</summary>
+    /// <summary>
+    /// Takes an asset that is written out where it is used. It joins the bundle of whatever refers to it.
+    /// </summary>
     internal Asset Embed(Asset asset)
     {
         string name = $"{Name}.{_targets.Count}";
@@ -92,7 +101,8 @@ public sealed partial class ImportContext
     }
 
     private static EngineObject StandIn(Type type) =>
-        (EngineObject)RuntimeHelpers.GetUninitializedObject(type.IsAbstract ? ContentTypes.DerivedFrom(type).First() : type);
+        (EngineObject)RuntimeHelpers.GetUninitializedObject(
+            type.IsAbstract ? ContentTypes.DerivedFrom(type).First() : type);
 
     private void Register(EngineObject target, string? bundle, Type type, string name, Location writtenAt) =>
         _targets[target] = from =>

@@ -22,7 +22,9 @@ public sealed partial class ImportContext
 
     public SourceFile Source { get; }
 
-    /// <summary>The source's path without its ending: what the game asks for, and in lower case the bundle's name.</summary>
+    /// <summary>
+    /// The source's path without its ending: what the game asks for, and in lower case the bundle's name.
+    /// </summary>
     public string ContentPath { get; }
 
     /// <summary>The last part of <see cref="ContentPath"/>.</summary>
@@ -35,7 +37,8 @@ public sealed partial class ImportContext
         ReadAll(path, writtenAt).FirstOrDefault() ?? throw writtenAt.Error($"There is no file \"{path}\".");
 
     /// <summary>The sources that fit a path with "*" in it, ordered by path.</summary>
-    public IReadOnlyList<SourceFile> ReadAll(string pattern, Location writtenAt) => Track(SourcePath.Resolve(pattern, writtenAt));
+    public IReadOnlyList<SourceFile> ReadAll(string pattern, Location writtenAt) =>
+        Track(SourcePath.Resolve(pattern, writtenAt));
 
     /// <summary>Reads JSON as a number, vector, colour, curve, list, record, asset reference and so on.</summary>
     public T Bind<T>(SourceValue json) => (T)new JsonBinder(this).Bind(json, typeof(T))!;

@@ -6,7 +6,8 @@ namespace Marchward.ContentBuilder.Importing;
 /// <param name="Inputs">The digest of what was read, by path or pattern.</param>
 /// <param name="Files">Streaming files by path.</param>
 internal sealed record ImportResult(
-    Dictionary<string, string> Inputs, List<ImportedAsset> Assets, List<ImportedLink> Links, Dictionary<string, byte[]> Files);
+    Dictionary<string, string> Inputs, List<ImportedAsset> Assets, List<ImportedLink> Links,
+    Dictionary<string, byte[]> Files);
 
 internal sealed record ImportedAsset(
     string Bundle, string Name, string TypeName, int Size, byte[] Packed, int Order, bool IsMain, string Source)

@@ -22,9 +22,11 @@ public abstract class Importer(params string[] endings)
 
     internal static ImportResult Run(SourceFile file, SourceTree sources, ImportCache cache)
     {
-        var (ending, importer) = ByEnding.FirstOrDefault(entry => file.Path.EndsWith(entry.Ending, StringComparison.Ordinal));
+        var (ending, importer) =
+            ByEnding.FirstOrDefault(entry => file.Path.EndsWith(entry.Ending, StringComparison.Ordinal));
         if (importer is null)
-            throw file.Location.Error("No importer takes this kind of file. Begin its name with \"_\" if others use it.");
+            throw file.Location.Error(
+                "No importer takes this kind of file. Begin its name with \"_\" if others use it.");
 
         var context = new ImportContext(file, file.Path[..^ending.Length], sources, cache);
         importer.Import(context);

@@ -7,6 +7,9 @@ public sealed partial class JsonBinder
 {
     private static bool IsProperty(string key) => key is ['_', ..];
 
+    private static Shader BuiltInShader(SourceValue name) => Shader.Find(name.Text)
+        ?? throw name.Expected($"one of {string.Join(", ", Shader.BuiltIn.Select(shader => shader.Name))}");
+
     private object? BindRenderingAsset(SourceValue json, Type type) =>
         type == typeof(Material) ? BindMaterial(json)
         : type == typeof(Shader) ? BindShader(json)
@@ -19,7 +22,7 @@ public sealed partial class JsonBinder
         var name = json.Find("shader");
         var material = name is null ? new Material(Shader.Default)
             : name.Text.Contains('#') ? new Material(Shader.Default) { Shader = context.Bind<Shader>(name) }
-            : new Material(Shader.Find(name.Text) ?? throw name.Expected($"one of {string.Join(", ", Shader.BuiltIn.Select(s => s.Name))}"));
+            : new Material(BuiltInShader(name));
 
         material.RenderQueue = json.Find("queue")?.Int ?? material.RenderQueue;
         material.Properties.SetAll(BindProperties(json));

@@ -55,12 +55,14 @@ public sealed partial class JsonBinder
     private Color BindColor(SourceValue json) =>
         json.IsText ? context.Palette.Parse(json.Text, json.Location) : (Color)Construct(json, typeof(Color));
 
-    private Curve BindCurve(SourceValue json) => json.IsArray && json.Items.Any(key => key is { IsArray: true, Items.Count: > 2 })
+    private Curve BindCurve(SourceValue json) =>
+        json.IsArray && json.Items.Any(key => key is { IsArray: true, Items.Count: > 2 })
         ? new Curve((CurveKey[])BindList(json, typeof(CurveKey[]), typeof(CurveKey)))
         : Curve.Linear([.. Timed(json, item => item.IsNumber).Select(key => new Vector2(key.Time, key.Value.Float))]);
 
     /// <summary>Reads one constant value, values spread evenly from time 0 to 1, or pairs of time and value.</summary>
-    private static IEnumerable<(float Time, SourceValue Value)> Timed(SourceValue json, Func<SourceValue, bool> isValue) =>
+    private static IEnumerable<(float Time, SourceValue Value)> Timed(
+        SourceValue json, Func<SourceValue, bool> isValue) =>
         isValue(json) ? [(0, json)] : json.Items.Select((item, i) =>
             isValue(item) ? ((float)i / Math.Max(1, json.Items.Count - 1), item)
             : item.Items is [var time, var value] ? (time.Float, value)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Text.Json;
 using Marchward.ContentBuilder.Importing;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Assets.Serialization;
@@ -13,12 +14,14 @@ public sealed partial class JsonBinder(ImportContext context, Func<SourceValue, 
     private const string TypeKey = "type";
 
     /// <summary>The one type of that name that is a <paramref name="baseType"/>.</summary>
-    public static Type TypeNamed(string name, Type baseType, Location at) => ContentTypes.Named(name, baseType).ToArray() switch
-    {
-        [var only] => only,
-        [] => throw at.Error($"There is no {baseType.Name} called \"{name}\"."),
-        var several => throw at.Error($"\"{name}\" may be {string.Join(" or ", several.Select(type => type.FullName))}."),
-    };
+    public static Type TypeNamed(string name, Type baseType, Location at) =>
+        ContentTypes.Named(name, baseType).ToArray() switch
+        {
+            [var only] => only,
+            [] => throw at.Error($"There is no {baseType.Name} called \"{name}\"."),
+            var several => throw at.Error(
+                $"\"{name}\" may be {string.Join(" or ", several.Select(type => type.FullName))}."),
+        };
 
     public object? Bind(SourceValue json, Type type)
     {
@@ -40,7 +43,9 @@ public sealed partial class JsonBinder(ImportContext context, Func<SourceValue, 
         return json.IsObject ? BindRecord(json, type) : Convert(json, type) ?? Construct(json, type);
     }
 
-    /// <summary>Makes an object and sets its members. "type" chooses among the classes derived from the given one.</summary>
+    /// <summary>
+    /// Makes an object and sets its members. "type" chooses among the classes derived from the given one.
+    /// </summary>
     public object BindRecord(SourceValue json, Type type)
     {
         if (type.IsAbstract || (json.Find(TypeKey) is not null && Schema.Of(type).Find(TypeKey) is null))
@@ -62,8 +67,8 @@ public sealed partial class JsonBinder(ImportContext context, Func<SourceValue, 
         Dictionary<Member, object?> values = [];
         foreach (var (name, value) in json.Members)
         {
-            var member = schema.Find(name) ?? throw value.Error(
-                $"{type.Name} has no member \"{name}\". It has {string.Join(", ", schema.Members.Select(m => m.Name))}.");
+            var member = schema.Find(name) ?? throw value.Error($"{type.Name} has no member \"{name}\". "
+                + $"It has {string.Join(", ", schema.Members.Select(m => m.Name))}.");
             values[member] = Bind(value, member.Type);
         }
 
@@ -97,7 +102,7 @@ public sealed partial class JsonBinder(ImportContext context, Func<SourceValue, 
         var pairs = (IDictionary)Activator.CreateInstance(type)!;
         foreach (var (key, value) in json.Members)
         {
-            var kind = keyType.IsPrimitive ? System.Text.Json.JsonValueKind.Number : System.Text.Json.JsonValueKind.String;
+            var kind = keyType.IsPrimitive ? JsonValueKind.Number : JsonValueKind.String;
             pairs[Bind(new SourceValue(kind, key, value.Location), keyType)!] = Bind(value, valueType);
         }
 
@@ -107,8 +112,10 @@ public sealed partial class JsonBinder(ImportContext context, Func<SourceValue, 
     /// <summary>A number or a text stands for whatever converts from it implicitly.</summary>
     private object? Convert(SourceValue json, Type type)
     {
-        Type[] sources = json.IsNumber ? [typeof(float), typeof(int)] : json.IsText ? [typeof(string), typeof(Color)] : [];
-        var conversion = sources.Select(source => type.GetMethod("op_Implicit", [source])).OfType<MethodInfo>().FirstOrDefault();
+        Type[] sources =
+            json.IsNumber ? [typeof(float), typeof(int)] : json.IsText ? [typeof(string), typeof(Color)] : [];
+        var conversion =
+            sources.Select(source => type.GetMethod("op_Implicit", [source])).OfType<MethodInfo>().FirstOrDefault();
         return conversion?.Invoke(null, [Bind(json, conversion.GetParameters()[0].ParameterType)]);
     }
 

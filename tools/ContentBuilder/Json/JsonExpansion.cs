@@ -32,7 +32,8 @@ public static partial class JsonExpansion
     [GeneratedRegex(@"\$\{(\w+)\}")]
     private static partial Regex Placeholder();
 
-    private static SourceValue VariantOf(SourceValue file, SourceValue variant) => Merge(file.Without(Variants), variant);
+    private static SourceValue VariantOf(SourceValue file, SourceValue variant) =>
+        Merge(file.Without(Variants), variant);
 
     private static SourceValue Inherit(ImportContext context, SourceValue json, int depth)
     {
@@ -40,7 +41,8 @@ public static partial class JsonExpansion
             return new(json.Items.Select(item => Inherit(context, item, depth)), json.Location);
         if (!json.IsObject)
             return json;
-        if (json.Find(Base) is not { IsText: true } reference || !reference.Text.Contains(".json", StringComparison.Ordinal))
+        if (json.Find(Base) is not { IsText: true } reference
+            || !reference.Text.Contains(".json", StringComparison.Ordinal))
             return MapMembers(json, member => Inherit(context, member, depth));
         if (depth == MaxBases)
             throw reference.Error($"{reference} is based on itself.");
@@ -48,7 +50,8 @@ public static partial class JsonExpansion
         string[] parts = reference.Text.Split('#', 2);
         var file = context.Read(parts[0], reference.Location).Json;
         var inherited = parts is [_, var variant]
-            ? VariantOf(file, file.Find(Variants)?.Find(variant) ?? throw reference.Error($"There is no variant {reference}."))
+            ? VariantOf(
+                file, file.Find(Variants)?.Find(variant) ?? throw reference.Error($"There is no variant {reference}."))
             : file.Without(Variants);
         return Merge(Inherit(context, inherited, depth + 1), Inherit(context, json.Without(Base), depth));
     }

@@ -15,7 +15,8 @@ internal ref struct JsonParser
     private JsonParser(SourceFile file)
     {
         _bytes = file.Bytes.AsSpan(file.Bytes.StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
-        _reader = new(_bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        _reader = new(
+            _bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         _location = file.Location;
     }
 

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Marchward.ContentBuilder.Json;
 
-/// <summary>A JSON value that knows where it was written. Asking it for what it is not throws an error with that place.</summary>
+/// <summary>
+/// A JSON value that knows where it was written. Asking it for what it is not throws an error with that place.
+/// </summary>
 public sealed class SourceValue
 {
     private readonly object? _content;
@@ -56,7 +58,8 @@ public sealed class SourceValue
 
     public float Float => (float)Number;
 
-    public int Int => int.TryParse(Digits, CultureInfo.InvariantCulture, out int whole) ? whole : throw Expected("a whole number");
+    public int Int =>
+        int.TryParse(Digits, CultureInfo.InvariantCulture, out int whole) ? whole : throw Expected("a whole number");
 
     internal string Digits => IsNumber ? (string)_content! : throw Expected("a number");
 
@@ -64,9 +67,11 @@ public sealed class SourceValue
     public SourceValue this[string name] => Find(name) ?? throw Error($"\"{name}\" is missing.");
 
     /// <summary>Null also for a member that is written as null.</summary>
-    public SourceValue? Find(string name) => Members.GetValueOrDefault(name) is { IsNull: false } member ? member : null;
+    public SourceValue? Find(string name) =>
+        Members.GetValueOrDefault(name) is { IsNull: false } member ? member : null;
 
-    public SourceValue Without(params string[] names) => new(Members.Where(member => !names.Contains(member.Key)), Location);
+    public SourceValue Without(params string[] names) =>
+        new(Members.Where(member => !names.Contains(member.Key)), Location);
 
     /// <summary>Catches misspelt members.</summary>
     public void AllowOnly(params string[] names)

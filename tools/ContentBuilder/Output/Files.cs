@@ -13,7 +13,9 @@ internal static class Files
         File.Move(draft, path, overwrite: true);
     }
 
-    /// <summary>Makes the folder hold exactly these files, given by full path, and leaves alone those that it has.</summary>
+    /// <summary>
+    /// Makes the folder hold exactly these files, given by full path, and leaves alone those that it has.
+    /// </summary>
     public static void Mirror(string folder, IReadOnlyDictionary<string, byte[]> files)
     {
         Parallel.ForEach(files, file =>
@@ -25,7 +27,8 @@ internal static class Files
         var kept = files.Keys.Select(Path.GetFullPath).ToHashSet();
         foreach (string stale in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Except(kept))
             File.Delete(stale);
-        foreach (string inner in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories).OrderByDescending(f => f.Length))
+        foreach (string inner in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories)
+            .OrderByDescending(f => f.Length))
         {
             if (!Directory.EnumerateFileSystemEntries(inner).Any())
                 Directory.Delete(inner);

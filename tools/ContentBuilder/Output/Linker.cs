@@ -9,17 +9,23 @@ internal static class Linker
 {
     public static LinkedContent Link(List<ImportResult> results, string platform)
     {
-        var bundles = results.SelectMany(result => result.Assets).OrderBy(asset => asset.Order).ToLookup(asset => asset.Bundle);
+        var bundles =
+            results.SelectMany(result => result.Assets).OrderBy(asset => asset.Order).ToLookup(asset => asset.Bundle);
         var links = results.SelectMany(result => result.Links).ToList();
         ContentError[] errors =
-            [.. bundles.SelectMany(Clashes), .. links.Select(link => Check(link, bundles)).OfType<ContentError>().Distinct()];
+            [
+            .. bundles.SelectMany(Clashes),
+            .. links.Select(link => Check(link, bundles)).OfType<ContentError>().Distinct(),
+        ];
         if (errors.Length > 0)
             throw new ContentException(errors);
 
-        var content = new LinkedContent(new(StringComparer.Ordinal), [], results.SelectMany(result => result.Files).ToDictionary());
+        var content = new LinkedContent(
+            new(StringComparer.Ordinal), [], results.SelectMany(result => result.Files).ToDictionary());
         foreach (var assets in bundles)
         {
-            var file = new BundleFile(assets.Key, [.. assets.Select(a => a.ToEntry())], assets.ToList().FindIndex(a => a.IsMain));
+            var file = new BundleFile(
+                assets.Key, [.. assets.Select(a => a.ToEntry())], assets.ToList().FindIndex(a => a.IsMain));
             IDictionary<string, byte[]> home = IsBuiltIn(assets.Key) ? content.BuiltIn : content.Bundles;
             home[assets.Key] = file.ToBytes();
         }
@@ -28,13 +34,15 @@ internal static class Linker
         return content;
     }
 
-    private static bool IsBuiltIn(string bundle) => bundle.StartsWith(BuiltInResources.Prefix, StringComparison.Ordinal);
+    private static bool IsBuiltIn(string bundle) =>
+        bundle.StartsWith(BuiltInResources.Prefix, StringComparison.Ordinal);
 
     private static IEnumerable<ContentError> Clashes(IEnumerable<ImportedAsset> bundle) =>
         from asset in bundle
         group asset by (asset.Name.ToLowerInvariant(), asset.TypeName) into same
         from later in same.Skip(1)
-        select new ContentError(new(later.Source), $"{later.Bundle}#{later.Name} is already made by {same.First().Source}.");
+        select new ContentError(
+            new(later.Source), $"{later.Bundle}#{later.Name} is already made by {same.First().Source}.");
 
     private static ContentError? Check(ImportedLink link, ILookup<string, ImportedAsset> bundles)
     {
@@ -42,7 +50,7 @@ internal static class Linker
         string? fault =
             !bundles.Contains(link.Bundle) ? $"No source makes \"{link.Bundle}\"."
             : !bundles[link.Bundle].Any(Fits) ? $"\"{link.Bundle}\" holds no {wanted.Name} \"{link.Name}\"."
-            : IsBuiltIn(link.From) && !IsBuiltIn(link.Bundle) ? $"Built-in content cannot use \"{link.Bundle}\", which is not."
+            : IsBuiltIn(link.From) && !IsBuiltIn(link.Bundle) ? $"Built-in content cannot use \"{link.Bundle}\"."
             : null;
         return fault is null ? null : new(link.Location, fault);
 
@@ -59,6 +67,7 @@ internal static class Linker
 
         var writer = new AssetWriter();
         AssetCodec.Encode(new BundleManifest { DirectDependencies = needs }, writer);
-        return new BundleFile(platform, [BundleEntry.Pack(BundleManifest.AssetName, typeof(BundleManifest), writer.Written)]);
+        return new BundleFile(
+            platform, [BundleEntry.Pack(BundleManifest.AssetName, typeof(BundleManifest), writer.Written)]);
     }
 }

@@ -30,11 +30,13 @@ internal static class Publisher
         var packaged = all.FindAll(bundle => !settings.IsDownloadOnly(bundle.Info.AssetBundleName));
         (string Name, byte[] Bytes)[] package =
         [
-            (InstalledPackage.FileName, Zip([(InstalledPackage.ContentArchiveEntry, Zip(FilesOf(packaged, settings)))])),
+            (InstalledPackage.FileName,
+                Zip([(InstalledPackage.ContentArchiveEntry, Zip(FilesOf(packaged, settings)))])),
             .. content.BuiltIn.Select(bundle => (bundle.Key + BuiltInResources.FileExtension, bundle.Value)),
             .. content.Streaming.Select(file => ($"{InstalledPackage.StreamingFolder}/{file.Key}", file.Value)),
         ];
-        Files.Mirror(built.PackageFolder, package.ToDictionary(file => Path.Combine(built.PackageFolder, file.Name), file => file.Bytes));
+        Files.Mirror(built.PackageFolder,
+            package.ToDictionary(file => Path.Combine(built.PackageFolder, file.Name), file => file.Bytes));
         return built;
     }
 
@@ -47,9 +49,9 @@ internal static class Publisher
     private static string VersionOf(List<Listed> bundles, ContentSettings settings) =>
         $"{settings.Version}.{Digest(ListOf(bundles, ""))[..VersionDigits]}";
 
-    private static IEnumerable<(string Name, byte[] Bytes)> FilesOf(List<Listed> bundles, ContentSettings settings) => bundles
-        .Select(bundle => (bundle.Info.MD5, bundle.Bytes))
-        .Append((BuiltContent.VersionListName, ListOf(bundles, VersionOf(bundles, settings))));
+    private static IEnumerable<(string Name, byte[] Bytes)> FilesOf(List<Listed> bundles, ContentSettings settings) =>
+        bundles.Select(bundle => (bundle.Info.MD5, bundle.Bytes))
+            .Append((BuiltContent.VersionListName, ListOf(bundles, VersionOf(bundles, settings))));
 
     private static byte[] Zip(IEnumerable<(string Name, byte[] Bytes)> files)
     {

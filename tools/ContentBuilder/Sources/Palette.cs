@@ -26,13 +26,16 @@ public sealed class Palette
     /// <summary>Tells the palettes apart that <see cref="With"/> makes of one shared palette.</summary>
     internal string Key => _outer is null ? "" : _outer.Key + string.Concat(_written);
 
-    /// <summary>This palette with some names standing for other colours, as for a team's variant of a drawing.</summary>
+    /// <summary>
+    /// This palette with some names standing for other colours, as for a team's variant of a drawing.
+    /// </summary>
     public Palette With(IEnumerable<KeyValuePair<string, string>> colors) => new(this, new(colors));
 
     /// <summary>Reads "#rgb", "#rrggbb", "#rrggbbaa" or a name after "$". A closing "/0.5" sets the alpha.</summary>
     public Color Parse(string text, Location at)
     {
-        if (text.Split('/') is [var opaque, var alpha] && float.TryParse(alpha, CultureInfo.InvariantCulture, out float a))
+        if (text.Split('/') is [var opaque, var alpha]
+            && float.TryParse(alpha, CultureInfo.InvariantCulture, out float a))
             return Parse(opaque, at) with { A = a };
         if (text is ['$', .. var name])
             return Named(name, at);

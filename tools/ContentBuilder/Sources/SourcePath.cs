@@ -8,7 +8,9 @@ public static class SourcePath
 
     public static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    /// <summary>Reads a path as it is written in a file: from that file's folder, or after a "/" from the top.</summary>
+    /// <summary>
+    /// Reads a path as it is written in a file: from that file's folder, or after a "/" from the top.
+    /// </summary>
     public static string Resolve(string written, Location writtenAt)
     {
         List<string> parts = [];

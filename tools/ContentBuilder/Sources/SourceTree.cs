@@ -15,7 +15,8 @@ internal sealed class SourceTree
         _files =
         [
             .. Directory.EnumerateFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true })
-                .Select(file => new SourceFile(Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes(file)))
+                .Select(file =>
+                    new SourceFile(Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes(file)))
                 .OrderBy(file => file.Path, StringComparer.Ordinal),
         ];
         _byPath = _files.ToDictionary(file => file.Path);
@@ -23,7 +24,8 @@ internal sealed class SourceTree
 
     /// <summary>Names that begin with "_" are pieces for other sources to use, and notes are for people.</summary>
     public IEnumerable<SourceFile> Importable => _files.Where(file =>
-        !$"/{file.Path}".Contains("/_", StringComparison.Ordinal) && !file.Path.EndsWith(".md", StringComparison.Ordinal));
+        !$"/{file.Path}".Contains("/_", StringComparison.Ordinal)
+        && !file.Path.EndsWith(".md", StringComparison.Ordinal));
 
     public string Digest => DigestOf(_files);
 

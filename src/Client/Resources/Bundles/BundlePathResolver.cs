@@ -2,7 +2,9 @@ using Marchward.Engine.Hosting;
 
 namespace Marchward.Client.Resources.Bundles;
 
-/// <summary>Addresses of bundles inside an installed package. The one made last is the <see cref="instance"/>.</summary>
+/// <summary>
+/// Addresses of bundles inside an installed package. The one made last is the <see cref="instance"/>.
+/// </summary>
 public class BundlePathResolver
 {
     public BundlePathResolver() => instance = this;

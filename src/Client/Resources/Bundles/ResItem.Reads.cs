@@ -42,7 +42,8 @@ public sealed partial class ResItem
             return 0;
         }
 
-        onReadFinished(Present<T>(string.IsNullOrEmpty(assetName) ? MainAsset<T>() : LoadAsset<T>(assetName), requestIns), requestID);
+        var asset = string.IsNullOrEmpty(assetName) ? MainAsset<T>() : LoadAsset<T>(assetName);
+        onReadFinished(Present<T>(asset, requestIns), requestID);
         return requestID;
     }
 

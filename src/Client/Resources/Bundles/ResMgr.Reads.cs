@@ -11,7 +11,8 @@ public sealed partial class ResMgr
     private const string ShaderSetName = "CommonShaderVariant";
 
     /// <inheritdoc cref="ResFunc.ReadSimpleRes"/>
-    public int Read<T>(object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
+    public int Read<T>(
+        object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
         where T : EngineObject
     {
         if (!CanRead(onReadFinished, "Read", bundleName))
@@ -25,11 +26,13 @@ public sealed partial class ResMgr
         }
 
         int id = RequestIndex;
-        WhenOpen(item, lifeRef, isSync: false, () => StartRoutine(item.Read(assetName, onReadFinished, id, requestIns)));
+        WhenOpen(
+            item, lifeRef, isSync: false, () => StartRoutine(item.Read(assetName, onReadFinished, id, requestIns)));
         return id;
     }
 
-    public int ReadSync<T>(object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
+    public int ReadSync<T>(
+        object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
         where T : EngineObject
     {
         if (!CanRead(onReadFinished, "ReadSync", bundleName, "lifeRef or onReadFinished"))
@@ -78,14 +81,16 @@ public sealed partial class ResMgr
     }
 
     /// <summary>A shipped client has no loose files, so this starts no read.</summary>
-    public int ResModeLoad_EditorOnly<T>(object? lifeRef, string bundleName, Action<T?, int>? onReadFinished, bool isSync, bool requestIns) => 0;
+    public int ResModeLoad_EditorOnly<T>(
+        object? lifeRef, string bundleName, Action<T?, int>? onReadFinished, bool isSync, bool requestIns) => 0;
 
     /// <inheritdoc cref="ResModeLoad_EditorOnly"/>
     public void ResModeLoadArray_EditorOnly<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished)
     {
     }
 
-    private bool CanRead([NotNullWhen(true)] Delegate? onReadFinished, string operation, string bundleName, string required = "onReadFinished")
+    private bool CanRead([NotNullWhen(true)] Delegate? onReadFinished, string operation, string bundleName,
+        string required = "onReadFinished")
     {
         if (_bundlesManifest is null)
             return false;
@@ -96,7 +101,8 @@ public sealed partial class ResMgr
     }
 
     /// <summary>Answers the caller with nothing when the bundle is unknown.</summary>
-    private ResItem? FindForRead<T>(object? lifeRef, string bundleName, Action<T?>? onReadFinished, string operation) where T : class
+    private ResItem? FindForRead<T>(object? lifeRef, string bundleName, Action<T?>? onReadFinished, string operation)
+        where T : class
     {
         if (!CanRead(onReadFinished, operation, bundleName))
             return null;

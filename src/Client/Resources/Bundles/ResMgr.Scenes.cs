@@ -4,13 +4,15 @@ namespace Marchward.Client.Resources.Bundles;
 
 public sealed partial class ResMgr
 {
-    /// <summary>How far the reported progress moves in each frame between the scene being ready and its activation.</summary>
+    /// <summary>
+    /// How far the reported progress moves in each frame between the scene being ready and its activation.
+    /// </summary>
     private const float SceneProgressStep = 0.04f;
 
     /// <inheritdoc cref="ResFunc.ReadScene"/>
     public void ReadScene(
-        string sceneName, ResFunc.LoadProgressHandler? progressHandler, ResFunc.LoadSceneCompleteHandler? completeHandler,
-        SceneLoadMode mode)
+        string sceneName, ResFunc.LoadProgressHandler? progressHandler,
+        ResFunc.LoadSceneCompleteHandler? completeHandler, SceneLoadMode mode)
     {
         if (IS_AB_MODE)
             Read<SceneObject>(null, sceneName.ToLowerInvariant(), null, (_, _) => Begin(), requestIns: false);
@@ -23,8 +25,8 @@ public sealed partial class ResMgr
     public void UnloadScene(Scene scene) => LoadedScenes.Unload(scene);
 
     private static IEnumerator<Wait> LoadScene(
-        string sceneName, ResFunc.LoadProgressHandler? progressHandler, ResFunc.LoadSceneCompleteHandler? completeHandler,
-        SceneLoadMode mode)
+        string sceneName, ResFunc.LoadProgressHandler? progressHandler,
+        ResFunc.LoadSceneCompleteHandler? completeHandler, SceneLoadMode mode)
     {
         var load = SceneLoad.Start(sceneName, mode);
         load.AllowActivation = false;

@@ -18,7 +18,8 @@ public sealed partial class ResMgr
 
     private readonly List<ResItem> _willUnloadItems = new(64);
 
-    public void UnloadBundleOnly(string bundleName, bool isForce) => GetResItem(null, bundleName)?.UnloadBundleOnly(isForce);
+    public void UnloadBundleOnly(string bundleName, bool isForce) =>
+        GetResItem(null, bundleName)?.UnloadBundleOnly(isForce);
 
     /// <summary>Unloads what is idle without waiting for the next checks.</summary>
     public void ImmediatelyUnload()
@@ -43,7 +44,8 @@ public sealed partial class ResMgr
 
     private static IEnumerator<Wait> SweepMemory(Action? callback)
     {
-        foreach (var step in new[] { Bundle.DropUnusedAssets, GC.Collect, ResFunc.UnloadUnUseResources, (Action)GC.Collect })
+        Action[] steps = [Bundle.DropUnusedAssets, GC.Collect, ResFunc.UnloadUnUseResources, GC.Collect];
+        foreach (var step in steps)
         {
             step();
             yield return Wait.EndOfFrame;

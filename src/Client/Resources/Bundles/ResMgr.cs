@@ -59,7 +59,9 @@ public sealed partial class ResMgr : SceneSingleton<ResMgr>
         return item;
     }
 
-    /// <summary>The bundle's dependencies, which get the holder, and then the bundle. Unlisted ones are left out.</summary>
+    /// <summary>
+    /// The bundle's dependencies, which get the holder, and then the bundle. Unlisted ones are left out.
+    /// </summary>
     public ResLoadQueue? GetDependsResLoadQueue(object? lifeRef, string bundleName)
     {
         if (_bundlesManifest is null)

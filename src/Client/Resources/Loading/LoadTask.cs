@@ -1,7 +1,8 @@
 namespace Marchward.Client.Resources.Loading;
 
 /// <summary>Waits until a <see cref="LoaderBase"/> has cached each of its paths.</summary>
-public sealed class LoadTask(string[] paths, Dictionary<string, EngineObject?> map, Action<object?, object?[]> complete, object?[] args)
+public sealed class LoadTask(
+    string[] paths, Dictionary<string, EngineObject?> map, Action<object?, object?[]> complete, object?[] args)
     : IDisposable
 {
     private string[] _paths = paths;

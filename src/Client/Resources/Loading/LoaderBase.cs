@@ -50,13 +50,15 @@ public class LoaderBase
         }
     }
 
-    public void LoadObject(string path, Action<object?, object?[]> complete, params object?[] args) => LoadObjects([path], complete, args);
+    public void LoadObject(string path, Action<object?, object?[]> complete, params object?[] args) =>
+        LoadObjects([path], complete, args);
 
     public void LoadObjects(string[] paths, Action<object?, object?[]> complete, params object?[] args) =>
         _loadTasks.Add(new LoadTask(paths, _map, complete, args));
 
     /// <summary>Drops every task with that callback, which is then never called.</summary>
-    public void StopLoadObject(Action<object?, object?[]> complete) => _loadTasks.RemoveAll(task => task.funComplete == complete);
+    public void StopLoadObject(Action<object?, object?[]> complete) =>
+        _loadTasks.RemoveAll(task => task.funComplete == complete);
 
     public SceneObject? CloneSceneObject(string path, string? name = null)
     {

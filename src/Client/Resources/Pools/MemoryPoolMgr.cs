@@ -2,7 +2,9 @@ using Marchward.Client.Animation.Batches;
 
 namespace Marchward.Client.Resources.Pools;
 
-/// <summary>The memory pools of the world map and the sprite animations, from <see cref="Fill"/> to <see cref="Clear"/>.</summary>
+/// <summary>
+/// The memory pools of the world map and the sprite animations, from <see cref="Fill"/> to <see cref="Clear"/>.
+/// </summary>
 public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
 {
     private readonly Dictionary<MemoryPoolType, MemoryPool> _pools = [];
@@ -45,12 +47,16 @@ public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
         if (_pools.Count == 0)
             return;
 
-        var (items, buffers) = (_pools[MemoryPoolType.WorldGObjPoolBufferItem], _pools[MemoryPoolType.WorldGObjPoolBuffer]);
-        Log.Info($"gObjPoolBufferItem: {items.BufferSize}【{items.HitRate}】,gObjPoolBuffer: {buffers.BufferSize}【{buffers.HitRate}】\n");
+        Log.Info($"gObjPoolBufferItem: {StateOf(MemoryPoolType.WorldGObjPoolBufferItem)},"
+            + $"gObjPoolBuffer: {StateOf(MemoryPoolType.WorldGObjPoolBuffer)}\n");
+
+        string StateOf(MemoryPoolType type) => $"{_pools[type].BufferSize}【{_pools[type].HitRate}】";
     }
 
     internal T Take<T>(MemoryPoolType type) where T : IMemoryPoolInterface, new() =>
-        (_pools.GetValueOrDefault(type) ?? throw new InvalidOperationException("The memory pools are not filled.")).GetItem<T>();
+        (_pools.GetValueOrDefault(type) ?? throw new InvalidOperationException("The memory pools are not filled."))
+            .GetItem<T>();
 
-    internal void Recover(MemoryPoolType type, IMemoryPoolInterface item) => _pools.GetValueOrDefault(type)?.RecoverItem(item);
+    internal void Recover(MemoryPoolType type, IMemoryPoolInterface item) =>
+        _pools.GetValueOrDefault(type)?.RecoverItem(item);
 }

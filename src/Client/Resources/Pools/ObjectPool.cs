@@ -1,7 +1,8 @@
 namespace Marchward.Client.Resources.Pools;
 
 /// <summary>A stack of spare objects.</summary>
-public sealed class ObjectPool<T>(Action<T>? actionOnGet = null, Action<T>? actionOnRelease = null) where T : class, new()
+public sealed class ObjectPool<T>(Action<T>? actionOnGet = null, Action<T>? actionOnRelease = null)
+    where T : class, new()
 {
     private readonly Stack<T> _stack = [];
 

@@ -3,7 +3,9 @@ using Marchward.Engine.Tweening;
 
 namespace Marchward.Client.Resources.Pools;
 
-/// <summary>A handle of a <see cref="PoolCenter"/>. It keeps one object for life; place it only once it has that.</summary>
+/// <summary>
+/// A handle of a <see cref="PoolCenter"/>. It keeps one object for life; place it only once it has that.
+/// </summary>
 public class PCObject
 {
     private PoolCenter _pool = null!;

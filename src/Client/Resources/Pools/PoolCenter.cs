@@ -35,7 +35,8 @@ public class PoolCenter
         if (string.IsNullOrEmpty(resPath))
             BaseGo = new SceneObject(poolName, PoolTransform);
         else
-            ResFunc.ReadSimpleRes<SceneObject>(null, ResExtType.Template, resPath, null, (copy, _) => OnTemplateRead(copy, resPath));
+            ResFunc.ReadSimpleRes<SceneObject>(
+                null, ResExtType.Template, resPath, null, (copy, _) => OnTemplateRead(copy, resPath));
         CreatePoolCap<T>(initPoolSize);
     }
 

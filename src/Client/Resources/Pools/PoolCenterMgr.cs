@@ -5,7 +5,9 @@ public sealed class PoolCenterMgr : Singleton<PoolCenterMgr>
 {
     private readonly OrderedDictionary<string, PoolCenter> _pools = [];
 
-    /// <summary>The stages call this when their scene is ready. Pools are made on demand, so there is nothing to set up.</summary>
+    /// <summary>
+    /// The stages call this when their scene is ready. Pools are made on demand, so there is nothing to set up.
+    /// </summary>
     public void Init()
     {
     }
@@ -19,7 +21,8 @@ public sealed class PoolCenterMgr : Singleton<PoolCenterMgr>
     public PoolCenter? GetPoolCenter(string name) => _pools.GetValueOrDefault(name);
 
     /// <summary>Does nothing when the name is taken.</summary>
-    public void CreatePoolCenter<T>(string poolName, string resPath, int poolSize, int overNewSize, bool autoIncrease = true)
+    public void CreatePoolCenter<T>(
+        string poolName, string resPath, int poolSize, int overNewSize, bool autoIncrease = true)
         where T : PCObject, new()
     {
         var pool = new PoolCenter();

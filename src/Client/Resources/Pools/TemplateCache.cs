@@ -59,7 +59,9 @@ public sealed class TemplateCache : Component
         _loads[path].PreLoadNum += num;
     }
 
-    /// <summary>Ends with <see cref="GameEventType.POOL_FINISH"/>, which does not say which cache it is about.</summary>
+    /// <summary>
+    /// Ends with <see cref="GameEventType.POOL_FINISH"/>, which does not say which cache it is about.
+    /// </summary>
     public void StartLoadPool() => StartRoutine(InitPool());
 
     /// <summary>Destroys what is parked, once a running preload has ended. Instances that are out stay.</summary>
@@ -72,7 +74,9 @@ public sealed class TemplateCache : Component
 
     public bool ConatinsTemplate(string templateName) => _copyInstance.ContainsKey(templateName);
 
-    /// <summary>A parked instance or a new one, still under <see cref="DisableNode"/>. None for an unknown name.</summary>
+    /// <summary>
+    /// A parked instance or a new one, still under <see cref="DisableNode"/>. None for an unknown name.
+    /// </summary>
     public SceneObject? GetTemplate(string templateName) =>
         _freeInstances.TryGetValue(templateName, out var parked) && parked.TryPop(out var instance)
             ? instance

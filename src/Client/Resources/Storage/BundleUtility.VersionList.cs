@@ -6,12 +6,14 @@ namespace Marchward.Client.Resources.Storage;
 
 public static partial class BundleUtility
 {
-    /// <summary>Fills the dictionary afresh; the first line with a name wins. On failure it holds the lines before.</summary>
+    /// <summary>
+    /// Fills the dictionary afresh; the first line with a name wins. On failure it holds the lines before.
+    /// </summary>
     public static bool ResolveDecryptedVersionData(
         byte[] bytes, [NotNull] ref Dictionary<string, AssetInfo>? assetInfos, out string version, out string? error) =>
         Resolve(() => bytes, assetInfos ??= [], out version, out error);
 
-    /// <inheritdoc cref="ResolveDecryptedVersionData(byte[], ref Dictionary{string, AssetInfo}, out string, out string)"/>
+    /// <summary>The same for a list that is enciphered with <see cref="SecretKey"/>.</summary>
     public static bool ResolveEncryptedVersionData(
         byte[] bytes, [NotNull] ref Dictionary<string, AssetInfo>? assetInfos, out string version, out string? error) =>
         Resolve(() => Decrypt(bytes, SecretKey), assetInfos ??= [], out version, out error);
@@ -26,12 +28,15 @@ public static partial class BundleUtility
     public static bool ResolveVersionInfos(string? text, [NotNull] ref List<string>? versionInfos, out string? error)
     {
         (versionInfos ??= []).Clear();
-        versionInfos.AddRange(text?.Split('\n').Where(line => line.Length > 0).Select(line => line.Trim()).Distinct() ?? []);
+        versionInfos.AddRange(
+            text?.Split('\n').Where(line => line.Length > 0).Select(line => line.Trim()).Distinct() ?? []);
         error = text is null ? ResolveError("There is no text.") : null;
         return error is null;
     }
 
-    /// <summary>True when no archive of the local list, which must be enciphered, still lies in the bundle folder.</summary>
+    /// <summary>
+    /// True when no archive of the local list, which must be enciphered, still lies in the bundle folder.
+    /// </summary>
     public static bool CheckZipFile(out Dictionary<string, AssetInfo> zipFiles)
     {
         zipFiles = [];
@@ -48,7 +53,8 @@ public static partial class BundleUtility
             return false;
         }
 
-        zipFiles = listed.Where(entry => Path.GetExtension(entry.Key) == ".zip" && FileExists(LocalAssetBundlePath, entry.Value.MD5))
+        zipFiles = listed
+            .Where(entry => Path.GetExtension(entry.Key) == ".zip" && FileExists(LocalAssetBundlePath, entry.Value.MD5))
             .ToDictionary();
         return zipFiles.Count == 0;
     }
@@ -58,11 +64,14 @@ public static partial class BundleUtility
         if (assetInfos is null)
             return;
 
-        var lines = assetInfos.Values.Select(info => $"name: {info.AssetBundleName}, MD5: {info.MD5}, size: {info.Size}\n");
+        var lines =
+            assetInfos.Values.Select(info => $"name: {info.AssetBundleName}, MD5: {info.MD5}, size: {info.Size}\n");
         Debugger.Log(nameof(PrintAssetBundleInfos) + string.Concat(lines));
     }
 
-    /// <summary>DES in CBC mode, with the key as its own initialisation vector: the form that content servers speak.</summary>
+    /// <summary>
+    /// DES in CBC mode, with the key as its own initialisation vector: the form that content servers speak.
+    /// </summary>
     public static byte[] Encrypt(byte[] data, string key)
     {
         using var cipher = CipherFor(key);
@@ -88,7 +97,8 @@ public static partial class BundleUtility
 
     private static string ResolveError(string reason) => $"Failed resolving version data: {reason}";
 
-    private static bool Resolve(Func<byte[]> plainBytes, Dictionary<string, AssetInfo>? assetInfos, out string version, out string? error)
+    private static bool Resolve(
+        Func<byte[]> plainBytes, Dictionary<string, AssetInfo>? assetInfos, out string version, out string? error)
     {
         try
         {

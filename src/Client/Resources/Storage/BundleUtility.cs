@@ -24,9 +24,12 @@ public static partial class BundleUtility
     public static string TestFileUrl { get; set; } = "";
 
     /// <summary>The bundle folder: the version list, each bundle under its MD5, and the marker files.</summary>
-    /// <exception cref="IOException">There is no storage root. The content check purges this folder: it is never guessed.</exception>
-    public static string LocalAssetBundlePath =>
-        $"{persistentDataPath ?? throw new IOException($"Content cannot be stored in {Application.PersistentPath}.")}/Patches";
+    /// <exception cref="IOException">
+    /// There is no storage root. The content check purges this folder: it is never guessed.
+    /// </exception>
+    public static string LocalAssetBundlePath => persistentDataPath is { } root
+        ? $"{root}/Patches"
+        : throw new IOException($"Content cannot be stored in {Application.PersistentPath}.");
 
     public static string LocalVersionFilePath => $"{LocalAssetBundlePath}/{VersionFileName}";
 
@@ -39,7 +42,8 @@ public static partial class BundleUtility
         get
         {
             if (_persistentDataPaths?.Candidate != Application.PersistentPath)
-                _persistentDataPaths = (Application.PersistentPath, persistentDataPathInternal is { } root ? [root] : []);
+                _persistentDataPaths =
+                    (Application.PersistentPath, persistentDataPathInternal is { } root ? [root] : []);
             return _persistentDataPaths.Value.Roots;
         }
     }
@@ -61,7 +65,8 @@ public static partial class BundleUtility
     /// <summary>The file's full path under the first root that has it.</summary>
     public static string? GetPersistentFile(string? relativePath) => string.IsNullOrEmpty(relativePath)
         ? null
-        : persistentDataPaths.Where(root => FileExists(root, relativePath)).Select(root => $"{root}/{relativePath}").FirstOrDefault();
+        : persistentDataPaths.Where(root => FileExists(root, relativePath)).Select(root => $"{root}/{relativePath}")
+            .FirstOrDefault();
 
     public static bool FileExists(string root, string relativePath) => File.Exists($"{root}/{relativePath}");
 

@@ -9,7 +9,9 @@ public abstract class ResVersionBase
 {
     private readonly Dictionary<string, ResItem.RES_ITEM_DATA> _dataMap = [];
 
-    /// <summary>The last line with a name wins. False without a list, or at a bad line, with the lines before it read.</summary>
+    /// <summary>
+    /// The last line with a name wins. False without a list, or at a bad line, with the lines before it read.
+    /// </summary>
     public bool ReadSync()
     {
         if (!File.Exists(BundleUtility.LocalVersionFilePath))
@@ -18,7 +20,8 @@ public abstract class ResVersionBase
         try
         {
             byte[] bytes = File.ReadAllBytes(BundleUtility.LocalVersionFilePath);
-            string text = Encoding.UTF8.GetString(ResMgr.Encrypt ? BundleUtility.Decrypt(bytes, BundleUtility.SecretKey) : bytes);
+            string text =
+                Encoding.UTF8.GetString(ResMgr.Encrypt ? BundleUtility.Decrypt(bytes, BundleUtility.SecretKey) : bytes);
             _dataMap.Clear();
             foreach (var (name, md5, size) in VersionList.Entries(text))
                 _dataMap[name] = new() { resName = name, resHash = md5, resSize = size };
@@ -43,7 +46,8 @@ public abstract class ResVersionBase
 
 public class ResVersionABMode : ResVersionBase
 {
-    protected override string ResName2FullPath(string resName, string resHash) => $"{BundleUtility.LocalAssetBundlePath}/{resHash}";
+    protected override string ResName2FullPath(string resName, string resHash) =>
+        $"{BundleUtility.LocalAssetBundlePath}/{resHash}";
 }
 
 /// <summary>Loose-file mode finds listed files in the same place.</summary>

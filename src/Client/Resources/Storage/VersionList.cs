@@ -30,7 +30,8 @@ public static class VersionList
     }
 
     public static string Format(string version, IEnumerable<AssetInfo> entries) =>
-        version + '\n' + string.Concat(entries.Select(entry => $"{entry.AssetBundleName}\t{entry.MD5}\t{entry.Size}\n"));
+        version + '\n' + string.Concat(
+            entries.Select(entry => $"{entry.AssetBundleName}\t{entry.MD5}\t{entry.Size}\n"));
 
     // The field becomes a path in the bundle folder and part of an address.
     private static bool IsPlainFileName(string name) =>

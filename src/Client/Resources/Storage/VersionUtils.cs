@@ -1,6 +1,8 @@
 namespace Marchward.Client.Resources.Storage;
 
-/// <summary>Application versions: two to four numbers between dots, where 1.2 is lower than 1.2.0. Others throw.</summary>
+/// <summary>
+/// Application versions: two to four numbers between dots, where 1.2 is lower than 1.2.0. Others throw.
+/// </summary>
 public static class VersionUtils
 {
     /// <param name="appRange">"lowest-highest"; both ends belong to it.</param>

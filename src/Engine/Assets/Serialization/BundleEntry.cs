@@ -29,7 +29,8 @@ public sealed record BundleEntry(string Name, string TypeName, int Size, ReadOnl
 
     public static BundleEntry Read(AssetReader reader)
     {
-        BundleEntry entry = new(reader.ReadString(), reader.ReadString(), reader.Read<int>(), reader.Take(reader.ReadCount()));
+        BundleEntry entry =
+            new(reader.ReadString(), reader.ReadString(), reader.Read<int>(), reader.Take(reader.ReadCount()));
         if (entry.Size < entry.Packed.Length || entry.Size > Math.Min(MaxSize, (long)entry.Packed.Length * MaxRatio))
             throw new InvalidDataException($"{entry.Name} cannot have {entry.Size} bytes.");
         return entry;

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Marchward.Engine.Assets.Serialization;
 
-/// <summary>A bundle's bytes: a mark, a checksum of the rest, the name, the main asset's place and the entries.</summary>
+/// <summary>
+/// A bundle's bytes: a mark, a checksum of the rest, the name, the main asset's place and the entries.
+/// </summary>
 /// <param name="MainIndex">Negative when no asset is the main one.</param>
 public sealed record BundleFile(string Name, IReadOnlyList<BundleEntry> Entries, int MainIndex = -1)
 {

@@ -23,7 +23,8 @@ internal class ListCodec<T>(Type declared) : ValueCodec
         return items;
     }
 
-    protected override void WritePresent(object value, AssetWriter writer) => WriteItems([.. (IEnumerable<T>)value], writer);
+    protected override void WritePresent(object value, AssetWriter writer) =>
+        WriteItems([.. (IEnumerable<T>)value], writer);
 
     protected override object ReadPresent(AssetReader reader) => AsDeclared(ReadItems(reader));
 

@@ -10,7 +10,8 @@ public static class ContentTypes
 {
     private const string AssemblyFiles = "Marchward.*.dll";
 
-    private static readonly Type[] All = [.. FindAssemblies().SelectMany(assembly => assembly.GetTypes()).Where(IsConcrete)];
+    private static readonly Type[] All =
+        [.. FindAssemblies().SelectMany(assembly => assembly.GetTypes()).Where(IsConcrete)];
     private static readonly ILookup<string, Type> ByShortName = All.ToLookup(type => type.Name);
     private static readonly ILookup<string, Type> ByFullName = All.ToLookup(StoredName);
 

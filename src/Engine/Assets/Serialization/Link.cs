@@ -2,7 +2,9 @@ namespace Marchward.Engine.Assets.Serialization;
 
 /// <summary>The stored form of a reference: an asset of some bundle, or a part of the same template.</summary>
 /// <param name="Asset">Empty for the bundle's first asset of the wanted type.</param>
-/// <param name="Local">The part's place in the template: each object in turn, its transform and its other components.</param>
+/// <param name="Local">
+/// The part's place in the template: each object in turn, its transform and its other components.
+/// </param>
 public sealed record Link(string Bundle, string Asset, int? Local = null)
 {
     private const int NotLocal = -1;
@@ -10,7 +12,9 @@ public sealed record Link(string Bundle, string Asset, int? Local = null)
     public static Link ToPart(int index) => new("", "", index);
 
     internal static Link Read(AssetReader reader) =>
-        reader.Read<int>() is var local and not NotLocal ? ToPart(local) : new(reader.ReadString(), reader.ReadString());
+        reader.Read<int>() is var local and not NotLocal
+            ? ToPart(local)
+            : new(reader.ReadString(), reader.ReadString());
 
     internal void Write(AssetWriter writer)
     {

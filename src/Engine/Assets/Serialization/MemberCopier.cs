@@ -47,7 +47,8 @@ internal static class MemberCopier
         return method.CreateDelegate<Copy>(members.Select(member => member.Codec).ToArray());
     }
 
-    private static void Access(ILGenerator il, MemberInfo storage, OpCode onField, Func<PropertyInfo, MethodInfo> accessor)
+    private static void Access(
+        ILGenerator il, MemberInfo storage, OpCode onField, Func<PropertyInfo, MethodInfo> accessor)
     {
         if (storage is PropertyInfo property)
             il.Emit(property.DeclaringType!.IsValueType ? OpCodes.Call : OpCodes.Callvirt, accessor(property));

@@ -1,6 +1,8 @@
 namespace Marchward.Engine.Assets.Serialization;
 
-/// <summary>One object of a template or scene, as the content builder describes it. Parents come before children.</summary>
+/// <summary>
+/// One object of a template or scene, as the content builder describes it. Parents come before children.
+/// </summary>
 /// <param name="Parent">The parent's place in the list; negative for a root.</param>
 public sealed record ObjectDraft(string Name, int Parent)
 {

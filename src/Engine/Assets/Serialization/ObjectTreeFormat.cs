@@ -20,7 +20,8 @@ public static class ObjectTreeFormat
             writer.Write(draft.Position);
             writer.Write(draft.Rotation);
             writer.Write(draft.Scale);
-            writer.WriteList(draft.Components, component => writer.WriteString(ContentTypes.StoredName(component.Type)));
+            writer.WriteList(
+                draft.Components, component => writer.WriteString(ContentTypes.StoredName(component.Type)));
         });
 
         foreach (var component in objects.SelectMany(draft => draft.Components))
@@ -39,7 +40,8 @@ public static class ObjectTreeFormat
             if (depth > MaxDepth)
                 throw new InvalidDataException("Objects are nested too deeply.");
 
-            objects.Add((parent < 0 ? SceneObject.CreateDormant(name) : new(name, objects[parent].Object.Transform), depth));
+            objects.Add(
+                (parent < 0 ? SceneObject.CreateDormant(name) : new(name, objects[parent].Object.Transform), depth));
             ReadObject(objects[^1].Object, reader);
         }
 

@@ -1,6 +1,8 @@
 namespace Marchward.Engine.Assets.Serialization;
 
-/// <summary>Plain classes and structs, by their <see cref="Schema"/>. Clones share one that nothing can change.</summary>
+/// <summary>
+/// Plain classes and structs, by their <see cref="Schema"/>. Clones share one that nothing can change.
+/// </summary>
 internal sealed class RecordCodec(Type declared) : ValueCodec
 {
     public override bool CanShare(HashSet<ValueCodec> visited) =>
@@ -17,7 +19,8 @@ internal sealed class RecordCodec(Type declared) : ValueCodec
 
     protected override object ReadPresent(AssetReader reader)
     {
-        var schema = Schema.Of(reader.ReadString() is { Length: > 0 } name ? ContentTypes.Resolve(name, declared) : declared);
+        var schema =
+            Schema.Of(reader.ReadString() is { Length: > 0 } name ? ContentTypes.Resolve(name, declared) : declared);
         var value = schema.Create();
         schema.Read(value, reader);
         return value;

@@ -28,7 +28,8 @@ public sealed class Schema
 
         _type = type;
         _hasDefaultConstructor = type.GetConstructor(Declared, Type.EmptyTypes) is not null;
-        Members = [.. stored.Select(Member.From).OfType<Member>().DistinctBy(m => m.Name, StringComparer.OrdinalIgnoreCase)];
+        Members =
+            [.. stored.Select(Member.From).OfType<Member>().DistinctBy(m => m.Name, StringComparer.OrdinalIgnoreCase)];
         _byName = Members.ToDictionary(member => member.Name, StringComparer.OrdinalIgnoreCase);
     }
 
@@ -61,7 +62,8 @@ public sealed class Schema
 
         var positional = _type.GetConstructors()
             .FirstOrDefault(constructor => constructor.GetParameters().All(p => Find(p.Name!)?.Name == p.Name));
-        return positional?.Invoke([.. positional.GetParameters().Select(p => p.HasDefaultValue ? p.DefaultValue : null)])
+        return positional?.Invoke(
+            [.. positional.GetParameters().Select(p => p.HasDefaultValue ? p.DefaultValue : null)])
             ?? RuntimeHelpers.GetUninitializedObject(_type);
     }
 
@@ -82,7 +84,9 @@ public sealed class Schema
         (_copy ??= MemberCopier.Compile(_type, Members))(source, target, map);
 
     private static IEnumerable<MemberInfo> DeclaredMembers(Type? type) =>
-        type is null ? [] : DeclaredMembers(type.BaseType).Concat(type.GetMembers(Declared).OrderBy(m => m.MetadataToken));
+        type is null
+            ? []
+            : DeclaredMembers(type.BaseType).Concat(type.GetMembers(Declared).OrderBy(m => m.MetadataToken));
 
     private static bool IsPublic(MemberInfo info) =>
         info is FieldInfo { IsPublic: true } or PropertyInfo { GetMethod.IsPublic: true };

@@ -27,7 +27,9 @@ internal abstract class ValueCodec
 
     public object? Clone(object? value, CloneMap map) => value is null || IsShared ? value : ClonePresent(value, map);
 
-    /// <param name="visited">The records met on the way here, so that a type that holds itself ends the question.</param>
+    /// <param name="visited">
+    /// The records met on the way here, so that a type that holds itself ends the question.
+    /// </param>
     public virtual bool CanShare(HashSet<ValueCodec> visited) => true;
 
     protected abstract void WritePresent(object value, AssetWriter writer);
