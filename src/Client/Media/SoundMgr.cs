@@ -70,6 +70,8 @@ public sealed partial class SoundMgr : SceneSingleton<SoundMgr>
 
     public void PlayLoginBg() => LoadMusic(AudioDefine.LoginMusic, _ => PlaySound(AudioDefine.LoginMusic));
 
+    public void PlayCurStageBgMusic() => PlaySceneSound((int)GameStageMachine.Instance.GetCurStageType());
+
     public void PlayAppNameSound()
     {
         string name = AppNameSounds[Rng.Range(0, AppNameSounds.Length)];

@@ -1,3 +1,5 @@
+using Marchward.Client.App;
+using Marchward.Client.Network;
 using Marchward.Client.Platform.Host;
 using Marchward.Client.Platform.Login;
 using Marchward.Engine.Hosting;
@@ -49,6 +51,25 @@ public sealed class LoginSdkTests
         sdk.LoginOut(() => isOut = true);
         Assert.Equal((true, ""), (isOut, sdk.DeviceJson));
         Assert.Same(sdk, Start(host));
+    });
+
+    [Fact]
+    public void A_bound_account_replaces_the_guest_through_the_stand_in() => Scenario.Run(host =>
+    {
+        HostBridge.Current = new StandInHost();
+        NetworkManager.CreateInstance();
+        var game = GameMgr.CreateInstance();
+        var sdk = Start(host);
+        sdk.LoginVund();
+        host.Step();
+        Assert.Equal(Preferences.GetString("StandInHost.Guest"), game.SdkOpenId);
+
+        sdk.BindViaFaceBook();
+        host.Step();
+        sdk.ResetGuest();
+
+        Assert.Equal("facebook", game.SdkProvider);
+        Assert.Equal(Preferences.GetString("StandInHost.Social"), game.SdkOpenId);
     });
 
     private static OstrelVund Start(TestHost host)

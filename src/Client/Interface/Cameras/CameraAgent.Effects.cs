@@ -1,3 +1,4 @@
+using Marchward.Client.Effects;
 using Marchward.Engine.Tweening;
 
 namespace Marchward.Client.Interface.Cameras;
@@ -6,8 +7,11 @@ public sealed partial class CameraAgent
 {
     private const float RecoverSeconds = 1;
     private const int Sways = 4;
+    private const int SpeedLineEffect = 103;
+    private const string EffectPool = "slg";
 
     private bool _shakesOn, _isShaking;
+    private SceneObject? _speedLine;
 
     [Authored]
     public float CameraShakeT { get; set; } = 0.5f;
@@ -61,6 +65,20 @@ public sealed partial class CameraAgent
         StopFollow();
         Tweens.Value.Move(_modelRoot, Axis.X, _modelRoot.Position.X + xDis, horT / Sways)
             .WithEase(esLine).WithLoops(Sways, yoyo: true).OnComplete(aniOver);
+    }
+
+    /// <summary>Shows or hides the speed lines, which are made when they are first shown.</summary>
+    public void SpeedLine(bool state)
+    {
+        if (state && !_speedLine.IsAlive)
+        {
+            _speedLine = SpEffectMgr.Instance.CreateEffectObj(SpeedLineEffect, EffectPool, TimeModel.SlgBattle)?.Go;
+            _speedLine?.Transform.SetParent(Rig);
+            _speedLine?.Transform.LocalPosition = default;
+            _speedLine?.Transform.LocalRotation = Quaternion.Identity;
+        }
+
+        _speedLine.IfAlive?.SetActive(state);
     }
 
     private void Shake(Transform eye, float duration, Action? ended) =>

@@ -1,3 +1,4 @@
+using Marchward.Client.App;
 using Marchward.Client.Platform.Host;
 using Marchward.Engine.Hosting;
 
@@ -26,6 +27,8 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         // The running game belongs to the old account; the next start logs in with the new one.
         if (_isSwitchAccount)
             Application.Quit();
+        else
+            GameMgr.Instance.OnSdkLoginRt(result.OpenId, result.Token, result.Provider);
     }
 
     public void OnBindSessionRt(string rt)
@@ -39,6 +42,7 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         }
 
         result.CopyTo(_bindSession);
+        GameMgr.Instance.OnSdkBind(result.OpenId, result.Token);
     }
 
     public void LoginVund() => Call("login");
@@ -54,6 +58,7 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         }
 
         Call("resetGuest");
+        GameMgr.Instance.ResetGuest(_bindSession.Token!, _bindSession.OpenId!, _bindSession.Provider);
     }
 
     public void SwitchFaceBook()
