@@ -57,7 +57,9 @@ public sealed class LoginSdkTests
     public void A_bound_account_replaces_the_guest_through_the_stand_in() => Scenario.Run(host =>
     {
         HostBridge.Current = new StandInHost();
-        NetworkManager.CreateInstance();
+
+        // There is no server, so the failure to connect is left unread.
+        NetworkManager.CreateInstance().Enabled = false;
         var game = GameMgr.CreateInstance();
         var sdk = Start(host);
         sdk.LoginVund();
