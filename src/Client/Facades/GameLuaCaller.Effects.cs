@@ -1,4 +1,5 @@
 using Marchward.Client.Effects;
+using Marchward.Engine.Animation.Skeletons;
 using Marchward.Lua;
 using Marchward.Ui.Widgets;
 
@@ -37,6 +38,16 @@ public static partial class GameLuaCaller
         string sortingLayerName) => EffectMgr.Instance.AddUIEffById(
             effectId, goParent, new Vector3(offset_x, offset_y, offset_z), scale, autoDel, duartion,
             delLuaFunc, delLuaTab, ldoneLuaFunc, sortingLayerName);
+
+    /// <summary>Starts the clip from its beginning, also when it is playing already.</summary>
+    public static void PlaySkeletonAnimation(SceneObject? go, string clipName, bool bLoop)
+    {
+        if (go?.GetComponent<SkeletonRenderer>() is not { } skeleton)
+            return;
+
+        skeleton.Enabled = true;
+        skeleton.Play(clipName, bLoop);
+    }
 
     public static void RemoveEffect(string effectId, SceneObject? goParent) =>
         EffectMgr.Instance.RemoveEffect(effectId, goParent);

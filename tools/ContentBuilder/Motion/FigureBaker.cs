@@ -19,6 +19,8 @@ internal sealed class FigureBaker(ImportContext context, SourceValue json, float
 
     public Rect ViewBox => _source.ViewBox;
 
+    public TextureFilter Filter => _source.Filter;
+
     public IEnumerable<string> AnimationNames =>
         FigureFor(FigureSource.SideView).Armature.Animations.Select(animation => animation.Name);
 

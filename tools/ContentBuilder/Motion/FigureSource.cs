@@ -39,6 +39,8 @@ internal sealed class FigureSource
     /// <summary>In the drawing's units. It holds every part in the setup pose.</summary>
     public Rect ViewBox { get; }
 
+    public TextureFilter Filter => SvgAttributes.Choice<TextureFilter>(_drawing.Root.Attribute("sampling"));
+
     private Location Location => SvgDrawing.LocationOf(_drawing.Root);
 
     public bool HasView(string view) => _partsByView.Contains(view);

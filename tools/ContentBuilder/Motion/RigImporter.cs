@@ -15,8 +15,8 @@ internal sealed class RigImporter() : Importer(".rig.json")
         foreach (var (contentPath, json) in context.Expand())
         {
             json.AllowOnly([.. FigureSource.Keys, "scale", "view"]);
-            var figure = new FigureSource(context, json)
-                .Paint(json.Find("view")?.Text ?? FigureSource.SideView, json.Find("scale")?.Float ?? 1);
+            var source = new FigureSource(context, json);
+            var figure = source.Paint(json.Find("view")?.Text ?? FigureSource.SideView, json.Find("scale")?.Float ?? 1);
             if (figure.Parts.Count == 0)
                 throw json.Error("Nothing of the figure lies in its viewBox.");
 
@@ -30,6 +30,7 @@ internal sealed class RigImporter() : Importer(".rig.json")
                 Reach = ReachOf(figure),
             };
             context.Add(rig, contentPath).Texture = atlas.AddTexture(context, contentPath);
+            rig.Texture!.Filter = source.Filter;
         }
     }
 

@@ -22,6 +22,8 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
         SheetFacings = [Facing.Up, Facing.Down, Facing.Right.Mirrored, Facing.RightUp.Mirrored, Facing.RightDown.Mirrored],
         BatchFacings = [Facing.RightDown, Facing.Down, Facing.Up, Facing.RightUp, Facing.Right];
 
+    private TextureFilter _filter;
+
     private float Scale => json.Find("scale")?.Float ?? 1;
 
     private Facing OnlyFacing => json.Find("mirror") is { Bool: true } ? Facing.Right.Mirrored : Facing.Right;
@@ -49,6 +51,13 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
         return frames.Append(frames[^1]).Index();
     }
 
+    private FigureBaker Open(SourceValue figure)
+    {
+        var baker = new FigureBaker(context, figure, Scale);
+        _filter = baker.Filter;
+        return baker;
+    }
+
     /// <summary>The name of each clip and its animation: all of them, a list of some, or some under other names.</summary>
     private IEnumerable<(string Name, SourceValue Animation)> ClipsOf(FigureBaker baker) => json.Find("clips") switch
     {
@@ -59,7 +68,7 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
 
     private void AddDescribed((string Suffix, Facing Facing)[] facings)
     {
-        var baker = new FigureBaker(context, json, Scale);
+        var baker = Open(json);
         var (texture, frames) = Pack(
             from clip in ClipsOf(baker)
             from side in facings
@@ -73,7 +82,7 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     // One column, filled from the bottom: the grid player never shows the last cell of a longer row.
     private void AddGrids()
     {
-        var baker = new FigureBaker(context, json, Scale);
+        var baker = Open(json);
         var cell = Cutout.FromDrawing(json.Find("cell") is { } written ? context.Bind<Rect>(written) : baker.ViewBox);
         foreach (var (name, animation) in ClipsOf(baker))
         {
@@ -83,14 +92,14 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
                 throw json.Error($"The grid would be {height} pixels high; {Texture.MaxSize} is the most.");
 
             var texture = Texture.FromPixels(width, height, [.. cells.Reverse().SelectMany(picture => picture.Pixels)]);
-            texture.Name = name;
+            (texture.Name, texture.Filter) = (name, _filter);
             AddMaterial(context.Add(texture, contentPath), name);
         }
     }
 
     private IEnumerable<(string Name, Cutout Frame)> BatchFrames() =>
         from figure in json.Find("figures")?.Members.Select(keyed => (Prefix: $"{keyed.Key}-", Json: keyed.Value)) ?? [("", json)]
-        let baker = new FigureBaker(context, figure.Json, Scale)
+        let baker = Open(figure.Json)
         from clip in ClipsOf(baker)
         from facing in BatchFacings.Index()
         from frame in BakeWithSpare(baker, clip.Animation, facing.Item)
@@ -98,7 +107,7 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
 
     private IEnumerable<(string Name, Cutout Frame)> NumberedFrames()
     {
-        var baker = new FigureBaker(context, json, Scale);
+        var baker = Open(json);
         return from clip in ClipsOf(baker)
                from frame in BakeWithSpare(baker, clip.Animation, OnlyFacing)
                select ($"{clip.Name}-{frame.Index + 1}", frame.Frame);
@@ -114,12 +123,15 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     private void AddMaterial(Texture texture, string name) =>
         context.Add(new Material(Shader.Default) { Name = name, MainTexture = texture }, contentPath, order: -1);
 
-    private (Texture Texture, (string Name, Rect Rect, Vector2 Pivot)[] Frames) Pack(IEnumerable<(string Name, Cutout Frame)> source)
+    private (Texture Texture, (string Name, Rect Rect, Vector2 Pivot)[] Frames) Pack(
+        IEnumerable<(string Name, Cutout Frame)> source)
     {
         var named = source.ToList() is [_, ..] all ? all : throw json.Error("The sheet has no clips.");
         var pictures = named.Select(frame => frame.Frame.Picture).Distinct().ToList();
         var atlas = Atlas.Pack(pictures, json.Location);
         var rects = pictures.Zip(atlas.Rects).ToDictionary();
-        return (atlas.AddTexture(context, contentPath), [.. named.Select(f => (f.Name, rects[f.Frame.Picture], f.Frame.Pivot))]);
+        var texture = atlas.AddTexture(context, contentPath);
+        texture.Filter = _filter;
+        return (texture, [.. named.Select(f => (f.Name, rects[f.Frame.Picture], f.Frame.Pivot))]);
     }
 }
