@@ -24,7 +24,8 @@ internal sealed class EffectsBenchmark : IBenchmark
         Debugger.LogOpen = false;
         using var host = new TestHost();
         using var stage = new EffectStage(host);
-        var units = Enumerable.Range(0, SheetUnits + SkeletalUnits).Select(i => AddRunner(host, i < SheetUnits ? 5 : 1)).ToList();
+        var units = Enumerable.Range(0, SheetUnits + SkeletalUnits).Select(i => AddRunner(host, i < SheetUnits ? 5 : 1))
+            .ToList();
 
         float owed = 0;
         var frame = Measurement.Of(() =>
@@ -45,7 +46,8 @@ internal sealed class EffectsBenchmark : IBenchmark
         SpEffects.DelModelEffectObj(Domain);
         AddBatch();
         var batchFrame = Measurement.Of(() => host.Step());
-        Console.WriteLine(FormattableString.Invariant($"{BatchSprites} batch sprites take {batchFrame.MedianMs:0.000} ms"));
+        Console.WriteLine(
+            FormattableString.Invariant($"{BatchSprites} batch sprites take {batchFrame.MedianMs:0.000} ms"));
         yield return Budget.AtLeast("batch-sprites", Engine.Rendering.Graphics.Frame.Vertices.Length / 4, BatchSprites);
         yield return Budget.AtMost("batch-draw-calls", host.DrawCalls, 1);
     }
@@ -63,7 +65,8 @@ internal sealed class EffectsBenchmark : IBenchmark
     {
         var manager = new SceneObject().AddComponent<SpriteParticleSystemManager>();
         manager.InitManager(new TestHelper());
-        foreach (var sprite in manager.CreateAnimSprites(manager.CreateSpriteCreator("world_march_footman", "crowd"), BatchSprites)!)
+        var batch = manager.CreateSpriteCreator("world_march_footman", "crowd");
+        foreach (var sprite in manager.CreateAnimSprites(batch, BatchSprites)!)
             manager.PlayPositionAnimation(sprite, new SpriteMoveAction(RandomPlace, RandomPlace, 1000, null, 1));
     }
 }

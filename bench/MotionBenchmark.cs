@@ -5,7 +5,9 @@ using Marchward.Engine.Tweening;
 
 namespace Marchward.Bench;
 
-/// <summary>Whole frames of looping tweens, drawn particles, and two armies that keep pushing through each other.</summary>
+/// <summary>
+/// Whole frames of looping tweens, drawn particles, and two armies that keep pushing through each other.
+/// </summary>
 internal sealed class MotionBenchmark : IBenchmark
 {
     private const int TweenCount = 2000;
@@ -36,7 +38,8 @@ internal sealed class MotionBenchmark : IBenchmark
             FrameLoop.RunFrame();
         });
 
-        yield return Budget.AtLeast("particles", emitters.Sum(emitter => emitter.ParticleCount), EmitterCount * ParticlesPerEmitter);
+        yield return Budget.AtLeast(
+            "particles", emitters.Sum(emitter => emitter.ParticleCount), EmitterCount * ParticlesPerEmitter);
         yield return Budget.AtMost("frame-ms", frame.MedianMs, 2);
         yield return Budget.AtMost("frame-bytes", frame.BytesPerRun, 0);
     }

@@ -8,7 +8,8 @@ public sealed partial class EffectStage
     public const int Run = 1, Attack = 2, AttackWithEffects = 3, Undrawn = 4;
 
     // Rows of "heroEff".
-    public const int PooledEffect = 1, LoadedEffect = 2, ParentEffect = 3, BrokenEffect = 4, LastingEffect = 5, HeadEffect = 6;
+    public const int PooledEffect = 1, LoadedEffect = 2, ParentEffect = 3;
+    public const int BrokenEffect = 4, LastingEffect = 5, HeadEffect = 6;
 
     private const string FrameTable = "lua/DataTable/actionFrame.csv";
 
@@ -42,7 +43,8 @@ public sealed partial class EffectStage
                 "grid": { "layout": "grid", "cell": [-90, -160, 180, 180] },
                 "plain": { "layout": "plain" },
                 "facings": { "layout": "facings" },
-                "/FrameAnimation/flips": { "layout": "frames", "clips": ["run"], "animations": { "run": { "time": 0.2 } } } } }
+                "/FrameAnimation/flips": { "layout": "frames", "clips": ["run"],
+                                           "animations": { "run": { "time": 0.2 } } } } }
             """;
         content["Cast/moves.clips.json"] = """
             { "run": { "time": 0.6, ".": { "y": [0, 0.2, 0] } }, "attack": { "time": 0.5, ".": { "x": [0, 0.5, 0] } } }
@@ -52,7 +54,8 @@ public sealed partial class EffectStage
                 "type1": { "/ani": { "SkeletonRenderer": { "rig": "Cast/rig" } } },
                 "type2": { "/ani": { "SkeletonRenderer": { "rig": "Cast/rig" },
                                      "ClipPlayer": { "clips": ["Cast/moves#run", "Cast/moves#attack"] } } },
-                "type3": { "/ani": { "MeshRenderer": {}, "UvAnimationComp": { "framMats": ["Cast/grid#run", "Cast/grid#attack"] } } },
+                "type3": { "/ani": { "MeshRenderer": {},
+                                     "UvAnimationComp": { "framMats": ["Cast/grid#run", "Cast/grid#attack"] } } },
                 "type4": { "/ani": { "MeshRenderer": {}, "TpSheetUvComp": {} } },
                 "type5": { "/ani": { "MeshRenderer": {}, "TpSheetUvComp": {} } } } }
             """;
@@ -67,14 +70,16 @@ public sealed partial class EffectStage
             3,attack,{effects},2;100|0;150|1;300
             4,nothing,{effects},
             """;
-        content[FrameTable] = File.ReadLines(Path.Combine(SampleContent.SourceFolder, FrameTable)).First(line => line.StartsWith("id,", StringComparison.Ordinal));
+        content[FrameTable] = File.ReadLines(Path.Combine(SampleContent.SourceFolder, FrameTable))
+            .First(line => line.StartsWith("id,", StringComparison.Ordinal));
         content["lua/DataTable/actionFrame.grids.csv"] = """
             id,time:float,picName:text,num,xNum,yNum,xPix,yPix,xScale:float,yScale:float,yOffSet:float
             301,0.6,run,8,8,1,128,128,1.8,1.8,0.7
             302,0.5,attack,8,8,1,128,128,1.8,1.8,0.7
             """;
         content["lua/DataTable/actionFrame.sheets.csv"] = string.Join('\n', [
-            "id,time:float,tpsheetClipName:text,actionSp:int2[],tpMaterialPath:text,tpsheetPath:text,tpsheetScale:float,scale:float",
+            "id,time:float,tpsheetClipName:text,actionSp:int2[],"
+                + "tpMaterialPath:text,tpsheetPath:text,tpsheetScale:float,scale:float",
             .. from row in new[] { "401,0.6,run,", "402,0.5,attack,", $"403,0.5,attack,{effects}", "404,1,nothing," }
                select $"{row},Cast/plain,Cast/plain_sheet,1,1",
             .. from direction in Enumerable.Range(1, 5)
@@ -91,8 +96,9 @@ public sealed partial class EffectStage
             """;
         content["Fx/effects.template.json"] = """
             { "ParticleEmitter": { "sprites": ["Fx/spark"], "sortingLayer": "7", "sortingOrder": 2, "additive": true,
-                                   "burst": 8, "rate": 8, "duration": 3, "lifetime": [0.4, 0.8], "speed": [1, 2], "drag": 2,
-                                   "size": [0.2, 0.4], "spin": [-180, 180], "colorOverLife": ["$white", "$gold", "$fire/0"] },
+                                   "burst": 8, "rate": 8, "duration": 3, "lifetime": [0.4, 0.8], "speed": [1, 2],
+                                   "drag": 2, "size": [0.2, 0.4], "spin": [-180, 180],
+                                   "colorOverLife": ["$white", "$gold", "$fire/0"] },
               "/glow": { "SpriteRenderer": { "sprite": "Fx/spark", "sortingLayer": "7" },
                          "CurveAnimation": { "duration": 0.6, "loop": true, "scale": [1, 3], "alpha": [1, 0] } },
               "variants": { "pooled": {}, "loaded": {} } }

@@ -28,7 +28,8 @@ public sealed partial class EffectStage : IDisposable
         MemoryPoolMgr.Instance.Fill();
 
         Camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
-        (Camera.Orthographic, Camera.OrthographicSize, Camera.BackgroundColor) = (true, 6.4f, new Color(0.55f, 0.75f, 0.35f));
+        (Camera.Orthographic, Camera.OrthographicSize, Camera.BackgroundColor) =
+            (true, 6.4f, new Color(0.55f, 0.75f, 0.35f));
         Camera.Transform.Position = new Vector3(0, 0, -10);
 
         var pool = TemplateCache.CreatePool(PoolName);
@@ -48,7 +49,8 @@ public sealed partial class EffectStage : IDisposable
         int actionType, Vector3 position = default, Action<string?, string>? clipOver = null, TimeModel domain = Domain)
     {
         SceneObject model = null!;
-        ResFunc.ReadSimpleResSync<SceneObject>(null, ResExtType.Template, $"Units/type{actionType}", null, (read, _) => model = read!);
+        ResFunc.ReadSimpleResSync<SceneObject>(
+            null, ResExtType.Template, $"Units/type{actionType}", null, (read, _) => model = read!);
         ResFunc.AddLifeRef(model, $"Units/type{actionType}");
         model.Transform.Position = position;
 

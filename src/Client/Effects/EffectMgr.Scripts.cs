@@ -11,7 +11,9 @@ public sealed partial class EffectMgr
 {
     private const string SlotName = "Effect";
 
-    /// <param name="duartion">Seconds until an <paramref name="autoDel"/> effect ends; 0 takes the scripts' own time.</param>
+    /// <param name="duartion">
+    /// Seconds until an <paramref name="autoDel"/> effect ends; 0 takes the scripts' own time.
+    /// </param>
     /// <param name="delLuaFunc">Called with <paramref name="delLuaTab"/> at that end.</param>
     /// <param name="ldoneLuaFunc">Called with the effect once it is in place.</param>
     public void AddEffById(
@@ -26,7 +28,8 @@ public sealed partial class EffectMgr
         LuaFunction? ldoneLuaFunc,
         string sortingLayerName)
     {
-        var request = new ScriptEffect(offset, scale, autoDel, duartion, delLuaFunc, delLuaTab, ldoneLuaFunc, sortingLayerName);
+        var request = new ScriptEffect(
+            offset, scale, autoDel, duartion, delLuaFunc, delLuaTab, ldoneLuaFunc, sortingLayerName);
         Spawn(effectId, request, isOrphaned: () => !goParent.IsAlive, effect =>
         {
             effect.effectId = effectId;
@@ -48,7 +51,8 @@ public sealed partial class EffectMgr
         LuaFunction? ldoneLuaFunc,
         string sortingLayerName)
     {
-        var request = new ScriptEffect(offset, scale, autoDel, duartion, delLuaFunc, delLuaTab, ldoneLuaFunc, sortingLayerName);
+        var request = new ScriptEffect(
+            offset, scale, autoDel, duartion, delLuaFunc, delLuaTab, ldoneLuaFunc, sortingLayerName);
         Spawn(effectId, request, isOrphaned: () => goParent is not { IsDisposed: false }, effect =>
         {
             if (goParent!.GetChild(SlotName) is not SceneSlot slot)
@@ -76,7 +80,8 @@ public sealed partial class EffectMgr
                 effect.SceneObject.AddComponent<EffAutoDestroy>().Init(request.Deleted, request.DeletedSelf, duration);
 
             attach(effect);
-            (effect.Transform.LocalPosition, effect.Transform.LocalScale) = (request.Offset, new Vector3(request.Scale));
+            (effect.Transform.LocalPosition, effect.Transform.LocalScale) =
+                (request.Offset, new Vector3(request.Scale));
             request.Loaded?.Call(effect.SceneObject);
         });
     }

@@ -21,11 +21,14 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
     public SceneObject? FindEffectSceneObject(SceneObject? go, string effectId) =>
         go.IfAlive?.GetComponentsInChildren<YrEffect>().Find(effect => effect.effectId == effectId)?.SceneObject;
 
-    public SceneObject? FindEffectSceneObject(SceneObject? go, int effectId) => FindEffectSceneObject(go, TextOf(effectId));
+    public SceneObject? FindEffectSceneObject(SceneObject? go, int effectId) =>
+        FindEffectSceneObject(go, TextOf(effectId));
 
-    public bool IsHaveEffectSceneObject(SceneObject? go, string effectId) => FindEffectSceneObject(go, effectId) is not null;
+    public bool IsHaveEffectSceneObject(SceneObject? go, string effectId) =>
+        FindEffectSceneObject(go, effectId) is not null;
 
-    public void RemoveEffect(string effectId, SceneObject? goParent) => FindEffectSceneObject(goParent, effectId)?.Destroy();
+    public void RemoveEffect(string effectId, SceneObject? goParent) =>
+        FindEffectSceneObject(goParent, effectId)?.Destroy();
 
     /// <summary>Spawns a row of the table "effects".</summary>
     /// <param name="parentGo">Null leaves the effect at the top of the scene.</param>
@@ -68,7 +71,8 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
 
     private static string TextOf(int effectId) => effectId.ToString(CultureInfo.InvariantCulture);
 
-    private static void WarnOfUnknown(string effectId) => Log.Warning($"AddParticleEffectById effect can not find:{effectId}");
+    private static void WarnOfUnknown(string effectId) =>
+        Log.Warning($"AddParticleEffectById effect can not find:{effectId}");
 
     private static void LoadEffectAsyn(string path, Func<bool> isOrphaned, Action<YrEffect> loaded) =>
         TemplateLoads.Instantiate(path, instance =>
@@ -79,7 +83,8 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
                 loaded(instance.GetOrAddComponent<YrEffect>());
         });
 
-    private static void SetUpParticles(YrEffect effect, string sortLayerName, int sortingOrder, bool loop, Vector3 scale)
+    private static void SetUpParticles(
+        YrEffect effect, string sortLayerName, int sortingOrder, bool loop, Vector3 scale)
     {
         foreach (var renderer in effect.GetComponentsInChildren<Renderer>(includeInactive: true))
         {

@@ -14,7 +14,8 @@ internal sealed class OwnedTimers
             _ids.Add(ModelTimerMgr.Instance.AddTimer(model, callback, delay, label));
     }
 
-    public void AddSounds(TimeModel model, List<Vector3_Int> sounds) => BattleDef.PlaySoundByListV3(sounds, model, _ids);
+    public void AddSounds(TimeModel model, List<Vector3_Int> sounds) =>
+        BattleDef.PlaySoundByListV3(sounds, model, _ids);
 
     public void Cancel()
     {

@@ -4,7 +4,9 @@ using Marchward.Engine.Rendering;
 
 namespace Marchward.Client.Effects;
 
-/// <summary>On the root of an effect template: its timing, and its parts, which are found once for each instance.</summary>
+/// <summary>
+/// On the root of an effect template: its timing, and its parts, which are found once for each instance.
+/// </summary>
 public sealed class SpEffectComp : Component
 {
     private (string Layer, int Order)[]? _initialSorting;
@@ -49,7 +51,8 @@ public sealed class SpEffectComp : Component
         for (int i = 0; i < ArryRenders.Length; i++)
         {
             var initial = _initialSorting![i];
-            (ArryRenders[i].SortingLayer, ArryRenders[i].SortingOrder) = (layer ?? initial.Layer, initial.Order + order);
+            (ArryRenders[i].SortingLayer, ArryRenders[i].SortingOrder) =
+                (layer ?? initial.Layer, initial.Order + order);
         }
     }
 

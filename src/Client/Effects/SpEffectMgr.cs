@@ -19,7 +19,9 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     private readonly ObjPool<SpEffectObject> _pool = new("SpObj", 50);
     private int _nextId;
 
-    /// <summary>Asks the gem board's director to place a dead child: its row's id, and that of its parent's row.</summary>
+    /// <summary>
+    /// Asks the gem board's director to place a dead child: its row's id, and that of its parent's row.
+    /// </summary>
     public event Action<int, int>? BoardChildDue;
 
     /// <summary>The effects that have been created and not yet removed.</summary>
@@ -41,7 +43,8 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
         Create(pId, new EffectContext(poolName, tModel, entityId, root, role));
 
     /// <summary>From a row of the caller's own. It plays no sounds and is always a child of the root.</summary>
-    public SpEffectObject? CreateEffectObj(HeroEffSt? cfg, string poolName, TimeModel tModel, Transform? root, int effLayer)
+    public SpEffectObject? CreateEffectObj(
+        HeroEffSt? cfg, string poolName, TimeModel tModel, Transform? root, int effLayer)
     {
         if (cfg is null)
             return null;
@@ -53,7 +56,9 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
 
     public SpEffectObject? GetEffectObj(int objId) => _byId.GetValueOrDefault(objId);
 
-    /// <summary>Marks an effect for removal. False, with nothing changed, when it is unknown or already marked.</summary>
+    /// <summary>
+    /// Marks an effect for removal. False, with nothing changed, when it is unknown or already marked.
+    /// </summary>
     /// <param name="clear">Its dead child is not spawned.</param>
     /// <param name="delRef">It also leaves its holder's list.</param>
     public bool DelEffectObj(int id, bool clear, bool delRef)
@@ -127,7 +132,9 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
         _marked.Clear();
     }
 
-    /// <summary>Forgets every effect at once, leaving their objects and timers to whoever tears the scene down.</summary>
+    /// <summary>
+    /// Forgets every effect at once, leaving their objects and timers to whoever tears the scene down.
+    /// </summary>
     public void Clear()
     {
         _active.Clear();

@@ -18,7 +18,7 @@ public sealed partial class SpEffectObject
 
     /// <summary>The pool that holds this effect's template, if any does.</summary>
     private TemplateCache? Pool =>
-        TemplateCache.Pools.GetValueOrDefault(_context.PoolName) is { } pool && pool.ConatinsTemplate(Config!.TemplateName)
+        TemplateCache.Pools.TryGetValue(_context.PoolName, out var pool) && pool.ConatinsTemplate(Config!.TemplateName)
             ? pool
             : null;
 

@@ -4,7 +4,9 @@ using Marchward.Engine.Tweening;
 
 namespace Marchward.Client.Effects;
 
-/// <summary>One running effect: an empty root that is placed at once, and a template instance that joins it later.</summary>
+/// <summary>
+/// One running effect: an empty root that is placed at once, and a template instance that joins it later.
+/// </summary>
 public sealed partial class SpEffectObject : ObjPoolItem
 {
     /// <summary>The <see cref="SpGameLayer"/> that leaves the template's render layers as they are.</summary>
@@ -126,7 +128,8 @@ public sealed partial class SpEffectObject : ObjPoolItem
     }
 
     private static void Place(Transform transform, Transform root, Vector3 offset, Vector3 angles) =>
-        (transform.Position, transform.EulerAngles) = (root.Position + root.Rotation * offset, root.EulerAngles + angles);
+        (transform.Position, transform.EulerAngles) =
+            (root.Position + root.Rotation * offset, root.EulerAngles + angles);
 
     private Transform Begin(HeroEffSt row, in EffectContext context)
     {

@@ -13,7 +13,8 @@ internal static class TemplateLoads
     public static SceneObject? ReadNow(string path, bool asInstance)
     {
         SceneObject? result = null;
-        ResFunc.ReadSimpleResSync<SceneObject>(null, ResExtType.Template, path, null, (read, _) => result = read, asInstance);
+        ResFunc.ReadSimpleResSync<SceneObject>(
+            null, ResExtType.Template, path, null, (read, _) => result = read, asInstance);
         return Tie(result, path);
     }
 

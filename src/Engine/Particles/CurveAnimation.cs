@@ -48,7 +48,8 @@ public sealed class CurveAnimation : Component
     public void Restart()
     {
         _renderer ??= GetComponent<Renderer>();
-        _initial ??= (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, _renderer?.Tint ?? default);
+        _initial ??=
+            (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale, _renderer?.Tint ?? default);
         (_time, _isRunning) = (-DelayTime, true);
         Show(0);
     }

@@ -6,7 +6,9 @@ public struct Particle
     public Vector3 Position;
     public Vector3 Velocity;
 
-    /// <summary>Each axis of the picture is scaled by this over the first sprite's width; a negative one mirrors.</summary>
+    /// <summary>
+    /// Each axis of the picture is scaled by this over the first sprite's width; a negative one mirrors.
+    /// </summary>
     public Vector2 Size;
 
     /// <summary>Degrees, counter-clockwise.</summary>

@@ -4,7 +4,9 @@ namespace Marchward.Engine.Particles;
 
 public sealed partial class ParticleEmitter
 {
-    /// <summary>In frames. Keeps an age that was set to the very start of a frame from rounding into the last one.</summary>
+    /// <summary>
+    /// In frames. Keeps an age that was set to the very start of a frame from rounding into the last one.
+    /// </summary>
     private const float FrameTolerance = 0.002f;
 
     /// <summary>In particle widths: room for tall pictures, off-centre pivots and growth over life.</summary>

@@ -38,12 +38,13 @@ public sealed partial class ParticleEmitter : Renderer
         ForEach(withChildren, 0, static (emitter, _) => emitter.ParticleCount = 0);
 
     /// <summary>Starts afresh and runs that many seconds at once.</summary>
-    public void Simulate(float seconds, bool withChildren = true) => ForEach(withChildren, seconds, static (emitter, left) =>
-    {
-        emitter.ParticleCount = 0;
-        emitter.StartEmitting();
-        emitter.FastForward(left);
-    });
+    public void Simulate(float seconds, bool withChildren = true) =>
+        ForEach(withChildren, seconds, static (emitter, left) =>
+        {
+            emitter.ParticleCount = 0;
+            emitter.StartEmitting();
+            emitter.FastForward(left);
+        });
 
     /// <summary>Replaces the particles with a copy of these, which stay as they are until the next call.</summary>
     public void SetParticles(ReadOnlySpan<Particle> particles)

@@ -5,7 +5,9 @@ public static class Easing
     private const int FormsPerFamily = 3;
     private const float BackOvershoot = 1.70158f;
 
-    /// <summary>Progress at time <paramref name="t"/> of 0 to 1: exact at both ends, free to overshoot between.</summary>
+    /// <summary>
+    /// Progress at time <paramref name="t"/> of 0 to 1: exact at both ends, free to overshoot between.
+    /// </summary>
     public static float At(this Ease ease, float t)
     {
         if (ease == Ease.Linear || t is <= 0 or >= 1)

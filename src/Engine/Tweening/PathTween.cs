@@ -1,6 +1,8 @@
 namespace Marchward.Engine.Tweening;
 
-/// <summary>Moves a point from where it is through waypoints. A first waypoint at the start itself is dropped.</summary>
+/// <summary>
+/// Moves a point from where it is through waypoints. A first waypoint at the start itself is dropped.
+/// </summary>
 public sealed class PathTween(
     Func<Vector3> get, Action<Vector3> set, Vector3[] waypoints, float duration, bool isSmooth, bool isClosed = false)
     : Tween(duration)

@@ -1,6 +1,8 @@
 namespace Marchward.Engine.Tweening;
 
-/// <summary>A line through waypoints, straight or as a Catmull-Rom spline, that is travelled at an even speed.</summary>
+/// <summary>
+/// A line through waypoints, straight or as a Catmull-Rom spline, that is travelled at an even speed.
+/// </summary>
 public sealed class Route
 {
     private const int SamplesPerCurve = 16;
@@ -25,7 +27,9 @@ public sealed class Route
 
     public float Length => _distances[^1];
 
-    /// <summary>The spline's point at <paramref name="t"/> of the way from waypoint <paramref name="leg"/> on.</summary>
+    /// <summary>
+    /// The spline's point at <paramref name="t"/> of the way from waypoint <paramref name="leg"/> on.
+    /// </summary>
     public static Vector3 Spline(ReadOnlySpan<Vector3> waypoints, int leg, float t)
     {
         Vector3 b = waypoints[leg], c = waypoints[leg + 1];

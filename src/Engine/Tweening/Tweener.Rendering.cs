@@ -17,5 +17,6 @@ public sealed partial class Tweener
         To(() => camera.FieldOfView, value => camera.FieldOfView = value, end, duration).For(camera.Transform);
 
     public Tween OrthographicSize(Camera camera, float end, float duration) =>
-        To(() => camera.OrthographicSize, value => camera.OrthographicSize = value, end, duration).For(camera.Transform);
+        To(() => camera.OrthographicSize, value => camera.OrthographicSize = value, end, duration)
+            .For(camera.Transform);
 }

@@ -25,7 +25,9 @@ public sealed partial class Tweener
     public Tween Scale(Transform target, Vector3 end, float duration) =>
         To(() => target.LocalScale, value => target.LocalScale = value, end, duration).For(target);
 
-    /// <summary>Turns by Euler angles about the transform's own axes; more than a full turn is played in full.</summary>
+    /// <summary>
+    /// Turns by Euler angles about the transform's own axes; more than a full turn is played in full.
+    /// </summary>
     public Tween RotateBy(Transform target, Vector3 degrees, float duration)
     {
         var start = Quaternion.Identity;

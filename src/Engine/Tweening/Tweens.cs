@@ -1,6 +1,8 @@
 namespace Marchward.Engine.Tweening;
 
-/// <summary>The three families of tweens. Stopping a target's tweens in one leaves those of the others running.</summary>
+/// <summary>
+/// The three families of tweens. Stopping a target's tweens in one leaves those of the others running.
+/// </summary>
 public static class Tweens
 {
     static Tweens()

@@ -40,7 +40,8 @@ public sealed class ActionDataTests
     public void Attacks_count_from_zero_and_unknown_names_have_no_action()
     {
         var role = new ActionRoleSt { idle = 1, atk1 = 2, atk2 = 3, run1 = 4, fly_up = 5 };
-        Assert.Equal([2, 3, 4, 5, 0, 0], Array.ConvertAll(["atk0", "atk1", "walk", "hit_up", "atk", "Idle"], role.Item));
+        Assert.Equal(
+            [2, 3, 4, 5, 0, 0], Array.ConvertAll(["atk0", "atk1", "walk", "hit_up", "atk", "Idle"], role.Item));
     }
 
     [Theory]
@@ -55,6 +56,7 @@ public sealed class ActionDataTests
 
         var read = sheet.dicActions.GetValueOrDefault("atk_up") ?? [];
         Assert.Equal(indices, string.Join(' ', read.Select(frame => frame.index)));
-        Assert.All(read, frame => Assert.Equal((1, 4, 0.25f, 64, 32), (frame.x, frame.h, frame.yPivot, frame.TpSheetW, frame.TpSheetH)));
+        Assert.All(read, frame =>
+            Assert.Equal((1, 4, 0.25f, 64, 32), (frame.x, frame.h, frame.yPivot, frame.TpSheetW, frame.TpSheetH)));
     }
 }

@@ -15,7 +15,8 @@ public sealed class EffectScriptTests : EngineTest
     public void A_colour_tween_reports_each_pass_once_its_time_is_exceeded(bool loop, int passes)
     {
         var renderer = _effect.AddComponent<SpriteRenderer>();
-        var tween = _effect.Attach(new RenderPropColorTween { duration = 0.25f, loop = loop, EndRate = 0.5f, EndColor = new(1, 1, 1, 0) });
+        var tween = _effect.Attach(
+            new RenderPropColorTween { duration = 0.25f, loop = loop, EndRate = 0.5f, EndColor = new(1, 1, 1, 0) });
         List<Color> ends = [];
         tween.DoColor(() => ends.Add(renderer.Color));
 
@@ -30,8 +31,13 @@ public sealed class EffectScriptTests : EngineTest
     public void Two_tweens_of_one_renderer_keep_each_others_property()
     {
         var renderer = new SceneObject("body", _effect.Transform).AddComponent<MeshRenderer>();
-        _effect.Attach(new RenderPropColorTween { FindChildRender = true, duration = 1, EndColor = Color.Red }).DoColor();
-        _effect.Attach(new RenderPropFloatTween { FindChildRender = true, duration = 4, PropName = "_Grey", EndFloat = 1 }).DoColor();
+        RenderPropertyBlockTween[] tweens =
+        [
+            new RenderPropColorTween { FindChildRender = true, duration = 1, EndColor = Color.Red },
+            new RenderPropFloatTween { FindChildRender = true, duration = 4, PropName = "_Grey", EndFloat = 1 },
+        ];
+        foreach (var tween in tweens)
+            _effect.Attach(tween).DoColor();
         Host.Run(2);
 
         var block = new PropertyBlock();
@@ -49,7 +55,8 @@ public sealed class EffectScriptTests : EngineTest
     public void A_grid_effect_runs_its_passes_a_frame_a_step(float passes, int steps, float u, float v)
     {
         var material = new Material(Shader.Default);
-        foreach (var (name, value) in new[] { ("_SizeX", 2f), ("_SizeY", 4), ("_Speed", 10), ("_ImageNum", 8), ("_LoopNum", passes) })
+        material.SetFloat("_LoopNum", passes);
+        foreach (var (name, value) in new[] { ("_SizeX", 2), ("_SizeY", 4), ("_Speed", 10), ("_ImageNum", 8) })
             material.SetFloat(name, value);
 
         var renderer = _effect.Attach(new MeshRenderer { SharedMaterial = material });
@@ -64,8 +71,10 @@ public sealed class EffectScriptTests : EngineTest
     public void Lightning_joins_its_ends_with_a_bounded_number_of_points(float detail, int count)
     {
         var line = _effect.AddComponent<LineRenderer>();
-        _effect.Attach(new UVChainLightning { detail = detail, start = _effect.Transform, yOffset = 1, endPos = new(10, 0, 0) });
+        _effect.Attach(
+            new UVChainLightning { detail = detail, start = _effect.Transform, yOffset = 1, endPos = new(10, 0, 0) });
         Host.Run(0.5f);
-        Assert.Equal((count, Vector3.UnitY, new Vector3(10, 0, 0)), (line.Points.Count, line.Points[0], line.Points[^1]));
+        Assert.Equal(
+            (count, Vector3.UnitY, new Vector3(10, 0, 0)), (line.Points.Count, line.Points[0], line.Points[^1]));
     }
 }

@@ -10,7 +10,7 @@ public sealed class MotionImportTests : IDisposable
 {
     private const string Drawing = """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -100 100 100">
-          <part name="arm" parent="body" pivot="10 -50"><rect x="10" y="-60" width="30" height="10" fill="$team"/></part>
+          <part name="arm" parent="body" pivot="10 -50"><path d="M10-60h30v10h-30z" fill="$team"/></part>
           <part name="body"><rect x="-10" y="-80" width="20" height="80" fill="$team"/></part>
         </svg>
         """;
@@ -21,7 +21,8 @@ public sealed class MotionImportTests : IDisposable
         ["_man.svg"] = Drawing,
         ["_man.json"] = """
             { "drawing": "_man.svg",
-              "animations": { "wave": { "time": 0.2, "arm": { "rot": [0, 90] }, "tail": { "x": 1 } }, "greet": "wave" } }
+              "animations": { "wave": { "time": 0.2, "arm": { "rot": [0, 90] }, "tail": { "x": 1 } },
+                              "greet": "wave" } }
             """,
     };
 
@@ -43,7 +44,8 @@ public sealed class MotionImportTests : IDisposable
     [Theory]
     [InlineData("frames", "wave-1", "wave-5", 5)]
     [InlineData("batch", "wave-1-00", "wave-5-04", 25)]
-    public void Sprites_are_named_for_their_reader_and_end_in_a_spare(string layout, string first, string last, int count)
+    public void Sprites_are_named_for_their_reader_and_end_in_a_spare(
+        string layout, string first, string last, int count)
     {
         _content["man.sheet.json"] = $$"""{ "base": "_man.json", "layout": "{{layout}}", "clips": ["wave"] }""";
         var names = _content.Open("man").LoadAll<Sprite>().Select(sprite => sprite.Name).ToList();
@@ -53,7 +55,8 @@ public sealed class MotionImportTests : IDisposable
     [Fact]
     public void A_sheet_text_has_its_header_and_a_group_for_each_facing()
     {
-        _content["man.sheet.json"] = """{ "base": "_man.json", "layout": "facings", "clips": { "hi": "wave" }, "fps": 10 }""";
+        _content["man.sheet.json"] =
+            """{ "base": "_man.json", "layout": "facings", "clips": { "hi": "wave" }, "fps": 10 }""";
         var texture = _content.Load<Material>("man").MainTexture!;
         string[] lines = _content.Load<TextAsset>("man_sheet").Text.Split("\r\n");
 

@@ -9,7 +9,8 @@ public sealed class ClipTests : EngineTest
     private readonly Transform _child;
     private readonly Listener _listener;
 
-    public ClipTests() => (_child, _listener) = (new SceneObject("child", _root.Transform).Transform, _root.AddComponent<Listener>());
+    public ClipTests() =>
+        (_child, _listener) = (new SceneObject("child", _root.Transform).Transform, _root.AddComponent<Listener>());
 
     [Theory]
     [InlineData(30, ClipWrap.Once, 1)]
@@ -35,7 +36,8 @@ public sealed class ClipTests : EngineTest
     [Fact]
     public void An_end_event_can_start_the_next_clip_and_an_unknown_name_changes_nothing()
     {
-        var player = _root.Attach(new ClipPlayer { Clips = [Slide("first", ClipWrap.Once), Slide("next", ClipWrap.Loop)] });
+        var player = _root.Attach(
+            new ClipPlayer { Clips = [Slide("first", ClipWrap.Once), Slide("next", ClipWrap.Loop)] });
         _listener.Heard = name => _ = name == "end" && player.Play("next");
         player.Play("first");
         Host.Run(1.5f);
@@ -47,7 +49,8 @@ public sealed class ClipTests : EngineTest
     [Fact]
     public void An_animator_returns_to_its_looping_entry_after_a_trigger()
     {
-        var animator = _root.Attach(new TriggerAnimator { Clips = [Slide("idle", ClipWrap.Loop), Slide("wave", ClipWrap.Once)] });
+        var animator = _root.Attach(
+            new TriggerAnimator { Clips = [Slide("idle", ClipWrap.Loop), Slide("wave", ClipWrap.Once)] });
         animator.Fire("wave");
         Host.Run(0.5f);
         Assert.Equal("wave", animator.Current?.Name);
@@ -61,7 +64,11 @@ public sealed class ClipTests : EngineTest
         Length = 1,
         Wrap = wrap,
         Events = [new(0, "start"), new(1, "end")],
-        Tracks = [new("child", ClipChannel.X, Curve.Linear(new(0, 0), new(1, 10))), new("absent", ClipChannel.Y, new Curve())],
+        Tracks =
+        [
+            new("child", ClipChannel.X, Curve.Linear(new(0, 0), new(1, 10))),
+            new("absent", ClipChannel.Y, new Curve()),
+        ],
     };
 
     private sealed class Listener : Component, IClipEventReceiver

@@ -10,7 +10,8 @@ public sealed class ParticleTests : DrawingTest
     [InlineData(120)]
     public void A_cycle_emits_its_burst_and_its_stream_after_the_delay_and_then_dies_out(int rate)
     {
-        var emitter = new SceneObject().Attach(new ParticleEmitter { StartDelay = 0.5f, Burst = 5, Rate = 10.5f, Lifetime = 2 });
+        var emitter = new SceneObject()
+            .Attach(new ParticleEmitter { StartDelay = 0.5f, Burst = 5, Rate = 10.5f, Lifetime = 2 });
         Host.Step(rate / 3, 1f / rate);
         Assert.Equal((0, false), (emitter.ParticleCount, emitter.IsStopped));
         Host.Step(rate * 3 / 2, 1f / rate);
@@ -56,10 +57,13 @@ public sealed class ParticleTests : DrawingTest
     [Fact]
     public void Particles_set_from_code_neither_age_nor_die_and_their_lifetime_picks_the_frame()
     {
-        var emitter = new SceneObject().Attach(new ParticleEmitter { Burst = 9, Sprites = [.. Enumerable.Repeat(Square, 700)] });
-        emitter.SetParticles([.. Enumerable.Range(0, 700).Select(i => new Particle { StartLifetime = 35, RemainingLifetime = 35 - i / 20f })]);
+        var emitter = new SceneObject()
+            .Attach(new ParticleEmitter { Burst = 9, Sprites = [.. Enumerable.Repeat(Square, 700)] });
+        emitter.SetParticles([.. Enumerable.Range(0, 700)
+            .Select(i => new Particle { StartLifetime = 35, RemainingLifetime = 35 - i / 20f })]);
         Host.Run(1);
-        Assert.Equal(Enumerable.Range(0, 700), emitter.Particles.ToArray().Select(particle => emitter.FrameOf(particle)));
+        Assert.Equal(
+            Enumerable.Range(0, 700), emitter.Particles.ToArray().Select(particle => emitter.FrameOf(particle)));
     }
 
     [Fact]
@@ -67,7 +71,8 @@ public sealed class ParticleTests : DrawingTest
     {
         var piece = AddSquare(Color.White, x: 1);
         var falling = Curve.Linear(new(0, 1), new(1, 0));
-        var animation = piece.SceneObject.Attach(new CurveAnimation { DelayTime = 0.5f, X = falling, Alpha = falling, TimeScale = 2 });
+        var animation = piece.SceneObject.Attach(
+            new CurveAnimation { DelayTime = 0.5f, X = falling, Alpha = falling, TimeScale = 2 });
         Host.Run(0.5f);
         Assert.Equal(1.5f, piece.Transform.LocalPosition.X, 0.01f);
         Assert.Equal(0.5f, piece.Color.A, 0.01f);

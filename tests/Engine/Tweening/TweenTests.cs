@@ -128,7 +128,8 @@ public sealed class TweenTests : EngineTest
     {
         var home = _target.LocalPosition = new Vector3(5, 6, 7);
         List<float> distances = [];
-        Tweens.Value.Shake(_target, 1, new Shake(0.5f)).OnUpdate(() => distances.Add((_target.LocalPosition - home).Length()));
+        Tweens.Value.Shake(_target, 1, new Shake(0.5f))
+            .OnUpdate(() => distances.Add((_target.LocalPosition - home).Length()));
         Host.Run(1.5f);
         Assert.InRange(distances.Max(), 0.3f, 0.501f);
         Assert.Equal(home, _target.LocalPosition);

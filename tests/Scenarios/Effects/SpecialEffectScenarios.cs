@@ -15,7 +15,7 @@ namespace Marchward.Tests.Scenarios.Effects;
 public sealed class SpecialEffectScenarios
 {
     [Fact]
-    public void An_effect_waits_lives_and_hands_its_place_and_sorting_to_its_dead_child() => EffectScenario.Run((host, stage) =>
+    public void A_dead_child_inherits_the_holder_and_the_sorting() => EffectScenario.Run((host, stage) =>
     {
         var root = new SceneObject().Transform;
         root.Position = new Vector3(0, 2, 0);
@@ -83,12 +83,13 @@ public sealed class SpecialEffectScenarios
     });
 
     [Fact]
-    public void A_table_effect_joins_its_parent_ends_with_its_particles_and_dies_with_a_lost_parent() => EffectScenario.Run((host, stage) =>
+    public void A_table_effect_ends_with_its_particles_or_its_lost_parent() => EffectScenario.Run((host, stage) =>
     {
         SceneObject parent = new(), lost = new();
         List<SceneObject> spawned = [];
         foreach (var holder in new[] { lost, parent, null })
-            EffectMgr.Instance.AddParticleEffectById(7, holder, "9", 4, loop: holder is null, autoDestroy: true, default, spawned.Add);
+            EffectMgr.Instance.AddParticleEffectById(
+                7, holder, "9", 4, loop: holder is null, autoDestroy: true, default, spawned.Add);
         lost.DestroyImmediate();
 
         host.RunUntil(() => spawned.Count == 2);
@@ -120,7 +121,8 @@ public sealed class SpecialEffectScenarios
 
         host.Run(0.3f);
         Assert.Equal((4, false), (Notes(), manager.IsHaveEffectSceneObject(parent, "star")));
-        Assert.Same(((SceneSlot)panel.GetChild("Effect")!).Target, Assert.Single(SceneObject.FindAllOfType<YrEffect>()).SceneObject);
+        var shown = Assert.Single(SceneObject.FindAllOfType<YrEffect>());
+        Assert.Same(((SceneSlot)panel.GetChild("Effect")!).Target, shown.SceneObject);
 
         static int Notes() => LuaMgr.Instance.Env.Globals.Get<int>("Notes");
     });

@@ -46,7 +46,8 @@ public sealed class SpriteAnimatorScenarios
 
         var empty = manager.CreateSpriteCreator("absent", "absent");
         host.Logs.Allow("absent");
-        Assert.Equal("Cannot find altas!", Assert.Throws<InvalidOperationException>(() => manager.CreateAnimSprite(empty)).Message);
+        var failure = Assert.Throws<InvalidOperationException>(() => manager.CreateAnimSprite(empty));
+        Assert.Equal("Cannot find altas!", failure.Message);
     });
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class SpriteAnimatorScenarios
             actionList =
             [
                 new(1, 1) { m_delayTime = 0.2f, animationType = SPRITE_ACTION_ENUM.IDLE },
-                new(1, 3) { m_speed = 8, m_loopType = AnimationLoopType.PingPong_StopAtEnd, m_loopTime = 1, animationType = SPRITE_ACTION_ENUM.WALK },
+                new(1, 3) { m_speed = 8, m_loopType = AnimationLoopType.PingPong_StopAtEnd, m_loopTime = 1 },
                 new(1, 9),
                 new(2, 3) { m_speed = 8, m_moveType = MoveType.Reversed, animationType = SPRITE_ACTION_ENUM.ATTACK },
             ],
@@ -147,7 +148,8 @@ public sealed class SpriteAnimatorScenarios
             host.Step(3 * rate, 1f / rate);
             Assert.True(sequence.playAnimationLock);
             host.Step(rate, 1f / rate);
-            Assert.Equal((false, new Vector3(3, 0, 2), "-Attack-5"), (sequence.playAnimationLock, sprite.position, Shown(emitter)));
+            Assert.Equal((false, new Vector3(3, 0, 2), "-Attack-5"),
+                (sequence.playAnimationLock, sprite.position, Shown(emitter)));
         }
 
         sequence.pathName = "nowhere";
@@ -157,7 +159,8 @@ public sealed class SpriteAnimatorScenarios
 
     private static (SpriteParticleSystemManager, CreatorVisitor, ParticleEmitter) StartBatch(EffectStage stage)
     {
-        (stage.Camera.Transform.Position, stage.Camera.Transform.EulerAngles) = (new Vector3(0, 10, -10), new Vector3(45, 0, 0));
+        (stage.Camera.Transform.Position, stage.Camera.Transform.EulerAngles) =
+            (new Vector3(0, 10, -10), new Vector3(45, 0, 0));
         var manager = new SceneObject().AddComponent<SpriteParticleSystemManager>();
         manager.InitManager(new TestHelper());
         var batch = manager.CreateSpriteCreator(Footmen, "batch");

@@ -26,7 +26,8 @@ public sealed class UnitAnimationScenarios
         foreach (var (line, type) in new[] { 1, 3, 4 }.Index())
         {
             float y = -1.8f - 2 * line;
-            var (right, left) = (Start(type, new(1, y, 0), false, RowOf(type, Run)), Start(type, new(-1, y, 0), true, RowOf(type, Run)));
+            var right = Start(type, new(1, y, 0), false, RowOf(type, Run));
+            var left = Start(type, new(-1, y, 0), true, RowOf(type, Run));
             var flashed = Start(type, new(2.6f, y, 0), false, RowOf(type, Run));
             host.Step(6);
             flashed.SceneObject.DoMpbTween("hurt");
@@ -95,7 +96,7 @@ public sealed class UnitAnimationScenarios
     });
 
     [Fact]
-    public void A_stopped_domain_freezes_its_own_units_and_effects_and_they_resume() => EffectScenario.Run((host, stage) =>
+    public void A_stopped_domain_freezes_only_its_own_units_and_effects() => EffectScenario.Run((host, stage) =>
     {
         TimeScaleMgr.Instance.ChangeScale(Domain, 0);
         var (frozen, others) = (Attackers(Domain), Attackers(TimeModel.Hero));
@@ -127,7 +128,8 @@ public sealed class UnitAnimationScenarios
         early.Play("atk", RowOf(5, Attack), isLoop: false, delay: 0);
         host.Run(0.3f);
         late.Play("atk", RowOf(5, Attack), isLoop: false, delay: 0);
-        Assert.NotEqual(early.GetComponent<MeshRenderer>()!.Mesh.Uvs[0], late.GetComponent<MeshRenderer>()!.Mesh.Uvs[0]);
+        Assert.NotEqual(
+            early.GetComponent<MeshRenderer>()!.Mesh.Uvs[0], late.GetComponent<MeshRenderer>()!.Mesh.Uvs[0]);
 
         early.Play("atk", RowOf(5, Attack, ActionDirEnum.Up), isLoop: false, delay: 0);
         host.Run(0.3f);

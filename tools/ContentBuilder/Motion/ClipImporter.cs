@@ -4,7 +4,9 @@ using Marchward.Engine.Animation.Clips;
 
 namespace Marchward.ContentBuilder.Motion;
 
-/// <summary>Each member of the file becomes a clip of its name. Keys and events are timed from 0 to 1 of the clip.</summary>
+/// <summary>
+/// Each member of the file becomes a clip of its name. Keys and events are timed from 0 to 1 of the clip.
+/// </summary>
 internal sealed class ClipImporter() : Importer(".clips.json")
 {
     protected override void Import(ImportContext context)
@@ -24,12 +26,14 @@ internal sealed class ClipImporter() : Importer(".clips.json")
             Name = name,
             Length = length,
             Wrap = json.Find("loop") is { Bool: true } ? ClipWrap.Loop : ClipWrap.Once,
-            Events = [.. (json.Find("events")?.Items ?? []).Select(item => ReadEvent(item, length)).OrderBy(e => e.Time)],
+            Events =
+                [.. (json.Find("events")?.Items ?? []).Select(item => ReadEvent(item, length)).OrderBy(e => e.Time)],
             Tracks =
             [
                 .. from target in json.Without("time", "loop", "events").Members
                    from track in MotionCurves.ReadChannels<ClipChannel>(context, target.Value)
-                   select new ClipTrack(target.Key == "." ? "" : target.Key, track.Channel, track.Curve.Scaled(time: length)),
+                   select new ClipTrack(
+                       target.Key == "." ? "" : target.Key, track.Channel, track.Curve.Scaled(time: length)),
             ],
         };
     }

@@ -13,7 +13,9 @@ internal sealed record Cutout(Picture Picture, Rect Area)
     public static Rect FromDrawing(Rect box) =>
         new(new Vector2(box.X, -box.YMax) / Sprite.DefaultPixelsPerUnit, box.Size / Sprite.DefaultPixelsPerUnit);
 
-    /// <summary>Keeps one clear pixel all round, which smooths the edge of a turned quad. Null for a blank picture.</summary>
+    /// <summary>
+    /// Keeps one clear pixel all round, which smooths the edge of a turned quad. Null for a blank picture.
+    /// </summary>
     public static Cutout? Trim(Picture picture, Rect area)
     {
         int left = picture.Width, right = -1, top = -1, bottom = -1;

@@ -28,7 +28,9 @@ internal sealed class FigureBaker(ImportContext context, SourceValue json, float
 
     public float DurationOf(SourceValue animation) => Find(FigureFor(FigureSource.SideView), animation).Duration;
 
-    /// <summary>Trimmed frames. Facings that fall back to one view get the same objects, which are then packed once.</summary>
+    /// <summary>
+    /// Trimmed frames. Facings that fall back to one view get the same objects, which are then packed once.
+    /// </summary>
     public Cutout[] Bake(SourceValue name, Facing facing, int count)
     {
         string view = ViewFor(facing);
@@ -37,7 +39,8 @@ internal sealed class FigureBaker(ImportContext context, SourceValue json, float
         return [.. ProgressOfFrames(animation, count).Select(progress =>
         {
             var key = (view, facing.IsMirrored, animation.Name, progress);
-            return _frames.GetValueOrDefault(key) ?? (_frames[key] = PaintTrimmed(figure, animation, progress, facing.IsMirrored));
+            return _frames.GetValueOrDefault(key)
+                ?? (_frames[key] = PaintTrimmed(figure, animation, progress, facing.IsMirrored));
         })];
     }
 
@@ -46,7 +49,8 @@ internal sealed class FigureBaker(ImportContext context, SourceValue json, float
     {
         var figure = FigureFor(ViewFor(facing));
         var animation = Find(figure, name);
-        return ProgressOfFrames(animation, count).Select(at => Paint(figure.Pose(animation, at), cell, facing.IsMirrored));
+        return ProgressOfFrames(animation, count)
+            .Select(at => Paint(figure.Pose(animation, at), cell, facing.IsMirrored));
     }
 
     private static SkeletonAnimation Find(Figure figure, SourceValue name) =>
@@ -62,7 +66,8 @@ internal sealed class FigureBaker(ImportContext context, SourceValue json, float
             track.Channel == BoneChannel.Rot && (track.Curve.Evaluate(1) - track.Curve.Evaluate(0)) % 360 == 0;
     }
 
-    private static SKImageInfo InfoFor(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private static SKImageInfo InfoFor(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     private string ViewFor(Facing facing) => facing.Views.FirstOrDefault(_source.HasView) ?? FigureSource.SideView;
 
@@ -73,7 +78,8 @@ internal sealed class FigureBaker(ImportContext context, SourceValue json, float
     {
         // On whole pixels from the origin, so that a part that stands still does not shimmer.
         var covered = figure.Measure(animation, progress);
-        var (min, max) = (Vector2.Round(covered.Min * PixelsPerUnit) - Vector2.One, Vector2.Round(covered.Max * PixelsPerUnit) + Vector2.One);
+        var min = Vector2.Round(covered.Min * PixelsPerUnit) - Vector2.One;
+        var max = Vector2.Round(covered.Max * PixelsPerUnit) + Vector2.One;
         var area = Rect.FromMinMax(min / PixelsPerUnit, max / PixelsPerUnit);
         if (isMirrored)
             area = area with { X = -area.XMax };

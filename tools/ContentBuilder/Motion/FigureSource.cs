@@ -7,7 +7,9 @@ using Marchward.Engine.Rendering;
 
 namespace Marchward.ContentBuilder.Motion;
 
-/// <summary>A drawing of named parts in one set of colours, with its animations. It gives a figure for each view.</summary>
+/// <summary>
+/// A drawing of named parts in one set of colours, with its animations. It gives a figure for each view.
+/// </summary>
 internal sealed class FigureSource
 {
     public const string SideView = "side";
@@ -48,7 +50,9 @@ internal sealed class FigureSource
     /// <param name="scale">Pixels to a unit of the drawing.</param>
     public Figure Paint(string view, float scale)
     {
-        XElement[] parts = HasView(view) ? [.. _partsByView[view]] : throw Location.Error($"The {view} view has no parts.");
+        XElement[] parts = HasView(view)
+            ? [.. _partsByView[view]]
+            : throw Location.Error($"The {view} view has no parts.");
         if (scale <= 0 || Math.Max(ViewBox.Width, ViewBox.Height) * scale > Texture.MaxSize)
             throw Location.Error($"A picture is from 1 to {Texture.MaxSize} pixels each way.");
 
@@ -57,7 +61,8 @@ internal sealed class FigureSource
             .Select(part => Cutout.Trim(_drawing.Paint(part, ViewBox, scale), Cutout.FromDrawing(ViewBox)));
         return new Figure(
             new Armature([.. bones.Values], [.. ReadAnimations(view, bones)]),
-            [.. parts.Zip(cutouts).Where(p => p.Second is not null).Select(p => (bones.IndexOf(NameOf(p.First)), p.Second!))]);
+            [.. parts.Zip(cutouts).Where(p => p.Second is not null)
+                .Select(p => (bones.IndexOf(NameOf(p.First)), p.Second!))]);
     }
 
     private static string NameOf(XElement element) =>
@@ -80,16 +85,22 @@ internal sealed class FigureSource
             if (bones.IndexOf(name) is >= 0 and var known)
                 return known;
 
-            var part = Array.Find(parts, part => NameOf(part) == name) ?? throw namedAt.Error($"There is no part \"{name}\".");
+            var part = Array.Find(parts, part => NameOf(part) == name)
+                ?? throw namedAt.Error($"There is no part \"{name}\".");
             var at = SvgDrawing.LocationOf(part);
             if (depth > parts.Length)
                 throw at.Error($"\"{name}\" hangs from itself.");
 
             int parent = Add(part.Attribute("parent")?.Value ?? RootBone, at, depth + 1);
-            var pivot = part.Attribute("pivot") is { } written ? new Vector2(SvgAttributes.Numbers(written, 2)) : default;
+            var pivot = part.Attribute("pivot") is { } written
+                ? new Vector2(SvgAttributes.Numbers(written, 2))
+                : default;
             float alpha = part.Attribute("alpha") is { } shown ? SvgAttributes.Numbers(shown, 1)[0] : 1;
-            bones.Add(name, new Bone(name, parent, new Vector2(pivot.X, -pivot.Y) / Sprite.DefaultPixelsPerUnit, alpha));
-            return bones.Count <= Armature.MaxBones ? bones.Count - 1 : throw at.Error("The figure has too many parts.");
+            bones.Add(
+                name, new Bone(name, parent, new Vector2(pivot.X, -pivot.Y) / Sprite.DefaultPixelsPerUnit, alpha));
+            return bones.Count <= Armature.MaxBones
+                ? bones.Count - 1
+                : throw at.Error("The figure has too many parts.");
         }
     }
 
@@ -114,7 +125,9 @@ internal sealed class FigureSource
         _drawing.Root.SetAttributeValue("colors", string.Join(' ', all.Select(color => $"{color.Key}={color.Value}")));
     }
 
-    /// <summary>Tracks of parts that the figure lacks are left out, so that unlike figures can share animations.</summary>
+    /// <summary>
+    /// Tracks of parts that the figure lacks are left out, so that unlike figures can share animations.
+    /// </summary>
     private IEnumerable<SkeletonAnimation> ReadAnimations(string view, OrderedDictionary<string, Bone> bones)
     {
         foreach (var (name, written) in _animations.Members.Where(m => !m.Key.Contains('@') && !m.Value.IsNull))

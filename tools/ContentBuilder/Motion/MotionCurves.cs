@@ -6,17 +6,20 @@ namespace Marchward.ContentBuilder.Motion;
 /// <summary>Reads the keys of clips and rigs, and rounds the way between them.</summary>
 internal static class MotionCurves
 {
-    public static IEnumerable<(TChannel Channel, Curve Curve)> ReadChannels<TChannel>(ImportContext context, SourceValue json) =>
+    public static IEnumerable<(TChannel Channel, Curve Curve)> ReadChannels<TChannel>(
+        ImportContext context, SourceValue json) =>
         json.Members.Where(member => !member.Value.IsNull).Select(member => (
             context.Bind<TChannel>(new SourceValue(member.Key, member.Value.Location)),
             Smooth(context.Bind<Curve>(member.Value))));
 
-    public static float ReadSeconds(SourceValue json) => json.Float > 0 ? json.Float : throw json.Expected("a time above 0");
+    public static float ReadSeconds(SourceValue json) =>
+        json.Float > 0 ? json.Float : throw json.Expected("a time above 0");
 
     public static Curve Scaled(this Curve curve, float time = 1, float value = 1) => new([.. curve.Keys.Select(key =>
         new CurveKey(key.Time * time, key.Value * value, key.InSlope * value / time, key.OutSlope * value / time))]);
 
-    public static bool EndsAsItStarts(this Curve curve) => curve.Keys is not [var first, .., var last] || first.Value == last.Value;
+    public static bool EndsAsItStarts(this Curve curve) =>
+        curve.Keys is not [var first, .., var last] || first.Value == last.Value;
 
     /// <summary>Two keys stay a straight line. More are joined without corners and without overshooting any.</summary>
     private static Curve Smooth(Curve straight)

@@ -35,6 +35,7 @@ internal sealed class RigImporter() : Importer(".rig.json")
     }
 
     private static Rect ReachOf(Figure figure) => figure.Armature.Animations
-        .SelectMany(_ => Enumerable.Range(0, ReachSamples + 1), (animation, i) => figure.Measure(animation, (float)i / ReachSamples))
+        .SelectMany(_ => Enumerable.Range(0, ReachSamples + 1), (animation, i) =>
+            figure.Measure(animation, (float)i / ReachSamples))
         .Aggregate(figure.Measure(null, 0), (all, pose) => all.Union(pose));
 }

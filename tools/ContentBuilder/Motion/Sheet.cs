@@ -18,9 +18,11 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     private const int SpriteFps = 20;
 
     /// <summary>In the order of the numbers, from 1, by which the readers ask for them.</summary>
-    private static readonly Facing[]
-        SheetFacings = [Facing.Up, Facing.Down, Facing.Right.Mirrored, Facing.RightUp.Mirrored, Facing.RightDown.Mirrored],
-        BatchFacings = [Facing.RightDown, Facing.Down, Facing.Up, Facing.RightUp, Facing.Right];
+    private static readonly Facing[] SheetFacings =
+        [Facing.Up, Facing.Down, Facing.Right.Mirrored, Facing.RightUp.Mirrored, Facing.RightDown.Mirrored];
+
+    private static readonly Facing[] BatchFacings =
+        [Facing.RightDown, Facing.Down, Facing.Up, Facing.RightUp, Facing.Right];
 
     private TextureFilter _filter;
 
@@ -34,7 +36,7 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
         switch (context.Bind<SheetLayout>(json["layout"]))
         {
             case SheetLayout.Plain: AddDescribed([("", OnlyFacing)]); break;
-            case SheetLayout.Facings: AddDescribed([.. SheetFacings.Select((facing, i) => ($"_{i + 1}", facing))]); break;
+            case SheetLayout.Facings: AddDescribed(SheetFacings.Select((facing, i) => ($"_{i + 1}", facing))); break;
             case SheetLayout.Grid: AddGrids(); break;
             case SheetLayout.Batch: AddSprites(BatchFrames()); break;
             case SheetLayout.Frames: AddSprites(NumberedFrames()); break;
@@ -45,7 +47,8 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
         baker.Bake(animation, facing, Math.Max(1, (int)MathF.Round(baker.DurationOf(animation) * fps)));
 
     /// <summary>Both sprite animators turn back before their last frame, so that one is a spare.</summary>
-    private static IEnumerable<(int Index, Cutout Frame)> BakeWithSpare(FigureBaker baker, SourceValue animation, Facing facing)
+    private static IEnumerable<(int Index, Cutout Frame)> BakeWithSpare(
+        FigureBaker baker, SourceValue animation, Facing facing)
     {
         var frames = Bake(baker, animation, facing, SpriteFps);
         return frames.Append(frames[^1]).Index();
@@ -58,7 +61,9 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
         return baker;
     }
 
-    /// <summary>The name of each clip and its animation: all of them, a list of some, or some under other names.</summary>
+    /// <summary>
+    /// The name of each clip and its animation: all of them, a list of some, or some under other names.
+    /// </summary>
     private IEnumerable<(string Name, SourceValue Animation)> ClipsOf(FigureBaker baker) => json.Find("clips") switch
     {
         null => baker.AnimationNames.Select(name => (name, new SourceValue(name, json.Location))),
@@ -66,7 +71,7 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
         var renamed => renamed.Members.Select(clip => (clip.Key, clip.Value)),
     };
 
-    private void AddDescribed((string Suffix, Facing Facing)[] facings)
+    private void AddDescribed(IEnumerable<(string Suffix, Facing Facing)> facings)
     {
         var baker = Open(json);
         var (texture, frames) = Pack(
@@ -76,7 +81,8 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
             select ($"{clip.Name}{side.Suffix}_{frame.Index}", frame.Item));
 
         AddMaterial(texture, SourcePath.NameOf(contentPath));
-        context.Add(new TextAsset(SheetText.Write(texture.Name, texture.Width, texture.Height, frames)), contentPath + TextSuffix);
+        string text = SheetText.Write(texture.Name, texture.Width, texture.Height, frames);
+        context.Add(new TextAsset(text), contentPath + TextSuffix);
     }
 
     // One column, filled from the bottom: the grid player never shows the last cell of a longer row.
@@ -98,7 +104,8 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     }
 
     private IEnumerable<(string Name, Cutout Frame)> BatchFrames() =>
-        from figure in json.Find("figures")?.Members.Select(keyed => (Prefix: $"{keyed.Key}-", Json: keyed.Value)) ?? [("", json)]
+        from figure in json.Find("figures")?.Members.Select(keyed => (Prefix: $"{keyed.Key}-", Json: keyed.Value))
+            ?? [("", json)]
         let baker = Open(figure.Json)
         from clip in ClipsOf(baker)
         from facing in BatchFacings.Index()
@@ -117,7 +124,8 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     {
         var (texture, frames) = Pack(named);
         foreach (var (name, rect, pivot) in frames)
-            context.Add(new Sprite(texture, rect, pivot, Sprite.DefaultPixelsPerUnit * Scale) { Name = name }, contentPath);
+            context.Add(
+                new Sprite(texture, rect, pivot, Sprite.DefaultPixelsPerUnit * Scale) { Name = name }, contentPath);
     }
 
     private void AddMaterial(Texture texture, string name) =>

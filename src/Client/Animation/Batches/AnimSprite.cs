@@ -3,7 +3,9 @@ using Marchward.Client.Resources.Pools;
 
 namespace Marchward.Client.Animation.Batches;
 
-/// <summary>One sprite of a batch: still, on a straight move, or mirroring a transform that a path sequence moves.</summary>
+/// <summary>
+/// One sprite of a batch: still, on a straight move, or mirroring a transform that a path sequence moves.
+/// </summary>
 public class AnimSprite(AnimSpriteCreator? owner = null) : IMemoryPoolInterface
 {
     private const float DefaultSize = 0.8f;
@@ -58,11 +60,13 @@ public class AnimSprite(AnimSpriteCreator? owner = null) : IMemoryPoolInterface
     internal float startLifetime { get; set; }
 
     /// <summary>A move that takes no time only places and turns the sprite.</summary>
-    /// <param name="diferentFrame">Starts at a random phase, so that sprites started together do not step in time.</param>
+    /// <param name="diferentFrame">
+    /// Starts at a random phase, so that sprites started together do not step in time.
+    /// </param>
     public void PlayAnimation(SpriteMoveAction moveAction, bool diferentFrame)
     {
         if (diferentFrame)
-            animationPhase = Rng.Range(0, ptSystemNode?.FindClip(SpriteName, SPRITE_ACTION_ENUM.WALK, 0)?.duration ?? 0);
+            animationPhase = Rng.Value * ptSystemNode?.FindClip(SpriteName, SPRITE_ACTION_ENUM.WALK, 0)?.duration ?? 0;
 
         (startPoint, dirctPoint, speed) = (moveAction.startPosition, moveAction.targetPosition, moveAction.speed);
         (position, rotation) = (startPoint, (dirctPoint - startPoint).Normalized);

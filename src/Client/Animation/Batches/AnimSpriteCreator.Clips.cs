@@ -37,9 +37,7 @@ public partial class AnimSpriteCreator
     }
 
     internal AnimInfoData? FindClip(string? key, SPRITE_ACTION_ENUM action, int column) =>
-        key is not null && AnimationInfoDictionary.TryGetValue(key, out var actions) && actions.TryGetValue(action, out var clips)
-            ? clips[column]
-            : null;
+        key is null ? null : AnimationInfoDictionary.GetValueOrDefault(key)?.GetValueOrDefault(action)?[column];
 
     /// <summary>A clip is a run of frames with one key and direction; its first frame names the action.</summary>
     private void ReadClips(Sprite[] frames)
@@ -74,6 +72,7 @@ public partial class AnimSpriteCreator
             || !int.TryParse(number, CultureInfo.InvariantCulture, out int direction))
             return (name, "", 0);
 
-        return (key is [] ? AltasName : string.Join('-', key), action, direction == AliasOfFirstDirection ? 1 : direction);
+        direction = direction == AliasOfFirstDirection ? 1 : direction;
+        return (key is [] ? AltasName : string.Join('-', key), action, direction);
     }
 }

@@ -31,7 +31,8 @@ public partial class AnimSpriteCreator
                 continue;
 
             (sprite.dircet, sprite.flip) = (direction, _frameController.CheckFlip(direction));
-            if (FindClip(sprite.SpriteName, sprite.action, _frameController.GetFlipIndex(direction)) is not { duration: > 0 } clip)
+            int column = _frameController.GetFlipIndex(direction);
+            if (FindClip(sprite.SpriteName, sprite.action, column) is not { duration: > 0 } clip)
                 continue;
 
             sprite.startLifetime = clip.duration + (_allLifeTime - clip.labelLifeTime);

@@ -30,7 +30,11 @@ public partial class AnimSpriteCreator
 
     /// <param name="systemGo">Carries the emitter.</param>
     public AnimSpriteCreator(
-        Interface_AnimSpriteSupportTemplate support, SceneObject systemGo, string altasName, Material material, int initialCount)
+        Interface_AnimSpriteSupportTemplate support,
+        SceneObject systemGo,
+        string altasName,
+        Material material,
+        int initialCount)
     {
         (_frameController, _material, _particles, AltasName) = (new(support), material, new(initialCount), altasName);
         _emitter = systemGo.GetComponent<ParticleEmitter>()

@@ -24,12 +24,14 @@ public sealed class CreatorVisitor : AnimSpriteCreator
     public AnimSprite[]? AddParticleFromUnitPars_Visit(string spriteName, int count, int visitKey) =>
         CheckVisitAuthority(visitKey) ? AddParticleFromUnitPars(count, spriteName) : null;
 
-    public void ForceRemoveParticle_Visit(AnimSprite sprite, int visitKey) => ForceRemoveParticle_Visit([sprite], visitKey);
+    public void ForceRemoveParticle_Visit(AnimSprite sprite, int visitKey) =>
+        ForceRemoveParticle_Visit([sprite], visitKey);
 
     public void ForceRemoveParticle_Visit(IReadOnlyList<AnimSprite> sprites, int visitKey) =>
         Visit(visitKey)?.ForceRemoveParticle(sprites);
 
-    public void SetTextureSheetAnimation_Visit(bool sync, int visitKey) => Visit(visitKey)?.SetTextureSheetAnimation(sync);
+    public void SetTextureSheetAnimation_Visit(bool sync, int visitKey) =>
+        Visit(visitKey)?.SetTextureSheetAnimation(sync);
 
     public void RefreshDirection_Visit(int visitKey) => Visit(visitKey)?.RefreshDirection();
 

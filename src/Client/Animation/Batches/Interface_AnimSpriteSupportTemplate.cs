@@ -10,6 +10,8 @@ public interface Interface_AnimSpriteSupportTemplate
     /// <summary>A new material, for one atlas.</summary>
     Material GetMaterial();
 
-    /// <summary>Euler angles for renderers that do not turn their particles to the camera by themselves, as ours does.</summary>
+    /// <summary>
+    /// Euler angles for renderers that do not turn their particles to the camera by themselves, as ours does.
+    /// </summary>
     Vector3 GetBillBoardRotation();
 }

@@ -20,7 +20,8 @@ public sealed class SpriteAnimationTest : Component
         foreach (var walker in spriteObjList)
         {
             var (start, target) = (RandomPoint(), RandomPoint());
-            manager.PlayPositionAnimation(walker, new SpriteMoveAction(start, target, Vector3.Distance(start, target), null, 1));
+            manager.PlayPositionAnimation(
+                walker, new SpriteMoveAction(start, target, Vector3.Distance(start, target), null, 1));
         }
     }
 

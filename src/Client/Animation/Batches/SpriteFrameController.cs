@@ -2,7 +2,9 @@ using static Marchward.Client.Animation.Batches.DIRCTION_INDEX_ENUM;
 
 namespace Marchward.Client.Animation.Batches;
 
-/// <summary>Maps the eight directions onto the five that an atlas draws: right-down, down, up, right-up, right.</summary>
+/// <summary>
+/// Maps the eight directions onto the five that an atlas draws: right-down, down, up, right-up, right.
+/// </summary>
 public sealed class SpriteFrameController(Interface_AnimSpriteSupportTemplate support)
 {
     public DIRCTION_INDEX_ENUM GetDirectionIndex(Vector3 moveVector) => support.GetDirectionIndex(moveVector);

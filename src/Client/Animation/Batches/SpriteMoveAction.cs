@@ -8,7 +8,8 @@ public record struct SpriteMoveAction
     private static int _nextId;
 
     /// <param name="speed">The factor on the sprite's animation, not on its motion.</param>
-    public SpriteMoveAction(Vector3 startPosition, Vector3 dirctPoint, float time, Action? CompletionHandler, float speed)
+    public SpriteMoveAction(
+        Vector3 startPosition, Vector3 dirctPoint, float time, Action? CompletionHandler, float speed)
     {
         (this.startPosition, targetPosition, this.time) = (startPosition, dirctPoint, time);
         (this.CompletionHandler, this.speed, ActionId) = (CompletionHandler, speed, _nextId++);

@@ -52,7 +52,9 @@ public sealed partial class SpriteParticleSystemManager
             sprite.rotation = rotation;
     }
 
-    /// <summary>Stops and places the sprite. One that has been shown keeps its frames until its direction changes.</summary>
+    /// <summary>
+    /// Stops and places the sprite. One that has been shown keeps its frames until its direction changes.
+    /// </summary>
     public void SetSpriteAnimation(AnimSprite? sprite, Vector3 position, Vector3 rotation, SPRITE_ACTION_ENUM action)
     {
         if (!IsPresent(sprite))

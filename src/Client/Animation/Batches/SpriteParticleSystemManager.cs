@@ -46,7 +46,8 @@ public sealed partial class SpriteParticleSystemManager : Component
             _atlases[altasName] = atlas = (Support.GetMaterial(), []);
         atlas.Material.SetColor(ColorName, Color.Grey);
 
-        var node = _template?.Clone(_particleRoot?.Transform) ?? throw new InvalidOperationException($"{ParticlePath} is not loaded.");
+        var node = _template?.Clone(_particleRoot?.Transform)
+            ?? throw new InvalidOperationException($"{ParticlePath} is not loaded.");
         (node.Name, node.Transform.Position) = (creatorName, Vector3.Zero);
         var batch = new CreatorVisitor(Support, node, altasName, atlas.Material, INITAL_PARTICLE_NUM, VisitKey);
         atlas.Batches.Add(batch);
@@ -62,7 +63,8 @@ public sealed partial class SpriteParticleSystemManager : Component
     }
 
     /// <summary>The batches of each atlas, both in the order of their making.</summary>
-    public IReadOnlyList<IReadOnlyList<CreatorVisitor>> GetCreators() => [.. _atlases.Values.Select(atlas => atlas.Batches)];
+    public IReadOnlyList<IReadOnlyList<CreatorVisitor>> GetCreators() =>
+        [.. _atlases.Values.Select(atlas => atlas.Batches)];
 
     public CreatorVisitor? GetSpriteCreatorByName(string creatorName) =>
         _atlases.Values.SelectMany(atlas => atlas.Batches).FirstOrDefault(batch => batch.CreatorName == creatorName);
@@ -75,7 +77,8 @@ public sealed partial class SpriteParticleSystemManager : Component
     public void GetRendererPropertyBlock(CreatorVisitor creator, PropertyBlock block) =>
         creator.GetPropertyBlock_Visit(block, VisitKey);
 
-    public void SetRanderPriority(CreatorVisitor creator, float priority) => creator.SetRanderPriority_Visit(priority, VisitKey);
+    public void SetRanderPriority(CreatorVisitor creator, float priority) =>
+        creator.SetRanderPriority_Visit(priority, VisitKey);
 
     public void Dispose()
     {

@@ -2,7 +2,9 @@ using Marchward.Engine.Rendering;
 
 namespace Marchward.Client.Animation.Batches;
 
-/// <summary>A small cache of atlases. When it is full, it drops the most used of those that are no longer shown.</summary>
+/// <summary>
+/// A small cache of atlases. When it is full, it drops the most used of those that are no longer shown.
+/// </summary>
 public sealed class SpriteResourceManager
 {
     public const int INITIAL_CACHE_SIZE = 4;
@@ -35,7 +37,8 @@ public sealed class SpriteResourceManager
 
     public void LoadAltasSync(string atlas) => LoadAltas(atlas);
 
-    public void SetSpritesUseTag(string atlas, uint count) => _useCounts[atlas] = _useCounts.GetValueOrDefault(atlas) + count;
+    public void SetSpritesUseTag(string atlas, uint count) =>
+        _useCounts[atlas] = _useCounts.GetValueOrDefault(atlas) + count;
 
     public void SetSpritesNotUseTag(string atlas)
     {

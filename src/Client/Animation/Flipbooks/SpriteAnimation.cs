@@ -9,7 +9,8 @@ public sealed class SpriteAnimation
     public const int Endless = -1;
     public const float FrameTime = 0.05f;
 
-    public SpriteAnimation(SpriteRenderer renderer, string altas, string name, int loop, SpriteAnimationPool pool, int frames)
+    public SpriteAnimation(
+        SpriteRenderer renderer, string altas, string name, int loop, SpriteAnimationPool pool, int frames)
     {
         (Renderer, Altas, Pool) = (renderer, altas, pool);
         Reset(name, loop, frames);
@@ -41,7 +42,9 @@ public sealed class SpriteAnimation
     public void Reset(string name, int loop, int frames) =>
         (Name, Loop, Frames, Count, Elapsed, Index) = (name, loop, frames, 0, 0, 1);
 
-    /// <summary>False once its cycles are done. Frames are counted but not shown while the camera cannot see it.</summary>
+    /// <summary>
+    /// False once its cycles are done. Frames are counted but not shown while the camera cannot see it.
+    /// </summary>
     internal bool Advance(float deltaTime, Camera camera)
     {
         Elapsed += deltaTime;

@@ -25,7 +25,8 @@ public sealed class SpriteAnimationPool
         _parent = new SceneObject(altas, manager.RootNodeTrans).Transform;
     }
 
-    public static SpriteAnimationPool GetSpriteAnimationPool(string altas, SpriteAnimationManager manager, int capacity) =>
+    public static SpriteAnimationPool GetSpriteAnimationPool(
+        string altas, SpriteAnimationManager manager, int capacity) =>
         Pools.GetValueOrDefault(altas) ?? (Pools[altas] = new SpriteAnimationPool(altas, manager, capacity));
 
     public static void DestroyAllPools()
@@ -61,7 +62,8 @@ public sealed class SpriteAnimationPool
         if (_free.TryPop(out var animation))
             animation.Reset(anim, loop, frames);
         else
-            animation = new(new SceneObject(anim, _parent).AddComponent<SpriteRenderer>(), _altas, anim, loop, this, frames);
+            animation = new(
+                new SceneObject(anim, _parent).AddComponent<SpriteRenderer>(), _altas, anim, loop, this, frames);
 
         (animation.Renderer.Enabled, animation.Renderer.Transform.LocalPosition) = (true, pos);
         return animation;

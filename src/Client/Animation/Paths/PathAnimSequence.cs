@@ -23,7 +23,9 @@ public sealed partial class PathAnimSequence : Component
     /// <summary>How many actions, from the first, make up the sequence.</summary>
     [Authored] public int m_count { get; set; }
 
-    /// <summary>0: actions set the sprite action. 1: they fire triggers, and the sequence moves its own object.</summary>
+    /// <summary>
+    /// 0: actions set the sprite action. 1: they fire triggers, and the sequence moves its own object.
+    /// </summary>
     [Authored] public int useAnimType { get; set; }
 
     /// <summary>Runs of the whole list, shared by all queued transforms. 0 and -1 are endless.</summary>

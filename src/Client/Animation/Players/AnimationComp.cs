@@ -47,7 +47,8 @@ public sealed class AnimationComp : ActionPlayer<ActionModelSt>, IClipEventRecei
             ClipOver(clipEvent.Text);
     }
 
-    protected override ActionModelSt? CheckPlay(int actionId) => ConfigManager.Instance.DicActionModel.GetValueOrDefault(actionId);
+    protected override ActionModelSt? CheckPlay(int actionId) =>
+        ConfigManager.Instance.DicActionModel.GetValueOrDefault(actionId);
 
     protected override string ClipNameOf(ActionModelSt row) => row.picName;
 
@@ -79,7 +80,9 @@ public sealed class AnimationComp : ActionPlayer<ActionModelSt>, IClipEventRecei
         }
     }
 
-    /// <summary>An action whose clip is missing ends at the next tick, so that its owner does not wait for ever.</summary>
+    /// <summary>
+    /// An action whose clip is missing ends at the next tick, so that its owner does not wait for ever.
+    /// </summary>
     private void StartClip()
     {
         BingAnimation?.Wrap = IsLoop ? ClipWrap.Loop : ClipWrap.Once;

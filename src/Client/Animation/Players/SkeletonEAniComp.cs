@@ -124,7 +124,8 @@ public sealed class SkeletonEAniComp : ActionPlayer<ActionSkeletonSt>
     }
 
     private void ScheduleShake(int strength, float delay) =>
-        _timers.Add(ETimeModel, delay, "", () => GameEventMgr.Instance.TriggerEvent(GameEventType.SHAKE_CAMERA, strength));
+        _timers.Add(
+            ETimeModel, delay, "", () => GameEventMgr.Instance.TriggerEvent(GameEventType.SHAKE_CAMERA, strength));
 
     private void OnClipEnd()
     {

@@ -4,7 +4,9 @@ using Marchward.Engine.Rendering;
 
 namespace Marchward.Client.Animation.Players;
 
-/// <summary>Animates a quad whose texture is a grid of equal cells, filled from the bottom. Speed is in frames a second.</summary>
+/// <summary>
+/// Animates a quad whose texture is a grid of equal cells, filled from the bottom. Speed is in frames a second.
+/// </summary>
 public sealed class UvAnimationComp : ActionPlayer<ActionFrameSt>
 {
     private MeshRenderer? _renderer;

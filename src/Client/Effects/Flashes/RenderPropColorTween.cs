@@ -1,6 +1,8 @@
 namespace Marchward.Client.Effects.Flashes;
 
-/// <summary>Blends between two colours, and multiplies red, green and blue by a rate that has a curve of its own.</summary>
+/// <summary>
+/// Blends between two colours, and multiplies red, green and blue by a rate that has a curve of its own.
+/// </summary>
 public sealed class RenderPropColorTween : RenderPropertyBlockTween
 {
     [Authored] public Color DefaultColor { get; set; } = Color.White;

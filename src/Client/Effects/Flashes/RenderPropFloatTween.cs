@@ -1,6 +1,8 @@
 namespace Marchward.Client.Effects.Flashes;
 
-/// <summary>Blends between two numbers. The last value written stays, also through a restart until its first tick.</summary>
+/// <summary>
+/// Blends between two numbers. The last value written stays, also through a restart until its first tick.
+/// </summary>
 public sealed class RenderPropFloatTween : RenderPropertyBlockTween
 {
     [Authored] public float DefaultFloat { get; set; }

@@ -3,7 +3,9 @@ using Marchward.Engine.Rendering;
 
 namespace Marchward.Client.Effects.Scripts;
 
-/// <summary>Runs a quad through a grid of frames, as the properties of its material say. It rests while unseen.</summary>
+/// <summary>
+/// Runs a quad through a grid of frames, as the properties of its material say. It rests while unseen.
+/// </summary>
 public sealed class EffectUVPPT : EffectBase
 {
     private Mesh? _quad;

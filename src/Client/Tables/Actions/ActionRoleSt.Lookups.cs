@@ -8,7 +8,9 @@ public sealed partial class ActionRoleSt
 
     private Dictionary<string, Vector3>? _actionBulletOffset;
 
-    /// <summary>The id of the action of that name, or 0. Attacks count from "atk0", which is <see cref="atk1"/>.</summary>
+    /// <summary>
+    /// The id of the action of that name, or 0. Attacks count from "atk0", which is <see cref="atk1"/>.
+    /// </summary>
     public int Item(string? key) => key switch
     {
         "idle" => idle,
@@ -75,7 +77,8 @@ public sealed partial class ActionRoleSt
         if ((_actionBulletOffset ??= []).TryGetValue(key, out var offset))
             return offset;
 
-        if (actionType == SkeletalType && ConfigManager.Instance.DicActionSkeleton.TryGetValue(Item(key), out var action))
+        if (actionType == SkeletalType
+            && ConfigManager.Instance.DicActionSkeleton.TryGetValue(Item(key), out var action))
             offset = (Vector3)action.bulletStartOffSet;
         return _actionBulletOffset[key] = offset;
     }

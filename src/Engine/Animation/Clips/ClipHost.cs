@@ -8,7 +8,9 @@ public abstract class ClipHost : Component
     private float _time;
     private int _nextEvent;
 
-    /// <summary>Changes with every start and stop, so that an advance notices what an event's receiver has done.</summary>
+    /// <summary>
+    /// Changes with every start and stop, so that an advance notices what an event's receiver has done.
+    /// </summary>
     private int _run;
 
     [Authored]

@@ -9,7 +9,9 @@ public sealed class ClipPlayer : ClipHost
     /// <summary>When set, it overrides the wrap mode of the clips started from then on.</summary>
     [Authored] public ClipWrap? Wrap { get; set; }
 
-    /// <summary>Starts the clip from its beginning. False, with nothing changed, when there is none of that name.</summary>
+    /// <summary>
+    /// Starts the clip from its beginning. False, with nothing changed, when there is none of that name.
+    /// </summary>
     public bool Play(string name) => Begin(name, Wrap);
 
     public bool IsPlayingClip(string name) => Current?.Name == name;

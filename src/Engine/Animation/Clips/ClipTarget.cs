@@ -37,7 +37,8 @@ internal sealed class ClipTarget(Transform transform, ClipTrack[] tracks)
                 transform.LocalScale = new Vector3(value);
                 break;
             case <= ClipChannel.Alpha:
-                _renderer?.Tint = Color.FromVector(_renderer.Tint.ToVector().WithElement(channel - ClipChannel.Red, value));
+                _renderer?.Tint = Color.FromVector(
+                    _renderer.Tint.ToVector().WithElement(channel - ClipChannel.Red, value));
                 break;
             case ClipChannel.Active:
                 transform.SceneObject.SetActive(value > 0.5f);

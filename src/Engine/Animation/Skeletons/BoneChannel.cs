@@ -1,6 +1,8 @@
 namespace Marchward.Engine.Animation.Skeletons;
 
-/// <summary>What a curve changes about a bone, relative to the setup pose. All of it reaches the bone's children.</summary>
+/// <summary>
+/// What a curve changes about a bone, relative to the setup pose. All of it reaches the bone's children.
+/// </summary>
 public enum BoneChannel
 {
     X,

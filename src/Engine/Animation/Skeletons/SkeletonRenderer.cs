@@ -2,7 +2,9 @@ using Marchward.Engine.Rendering;
 
 namespace Marchward.Engine.Animation.Skeletons;
 
-/// <summary>Draws a rig in the pose of its current animation. Time passes always; posing is left until it is seen.</summary>
+/// <summary>
+/// Draws a rig in the pose of its current animation. Time passes always; posing is left until it is seen.
+/// </summary>
 public sealed class SkeletonRenderer : MeshRenderer
 {
     private SkeletonAnimation? _posed;

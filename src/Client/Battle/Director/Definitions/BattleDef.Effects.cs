@@ -13,8 +13,10 @@ public static partial class BattleDef
             ? inSuper ? OrderTopBackGround : OrderBackGround
             : inSuper ? OrderTopNormal : OrderNormal;
 
-    public static void GetOrderByCpos3(out int order, out string layer, Vector3 cPos, SpOrderConf.OrderType type, bool inSuper) =>
-        (order, layer) = (type == SpOrderConf.OrderType.BackGround ? 0 : GetOrderByCpos(cPos), GetOrderLayer(type, inSuper));
+    public static void GetOrderByCpos3(
+        out int order, out string layer, Vector3 cPos, SpOrderConf.OrderType type, bool inSuper) =>
+        (order, layer) =
+            (type == SpOrderConf.OrderType.BackGround ? 0 : GetOrderByCpos(cPos), GetOrderLayer(type, inSuper));
 
     public static void SetSpObjOrder(SpEffectObject obj, Vector3 cPos, bool inSuper)
     {
@@ -25,12 +27,15 @@ public static partial class BattleDef
     public static void SetSpObjOrder(SpEffectObject obj, bool inSuper) =>
         SetSpObjOrder(obj, obj.Go?.Transform.Position ?? Vector3.Zero, inSuper);
 
-    /// <summary>The templates of the effects that a role may show, each with the number of places that name it.</summary>
+    /// <summary>
+    /// The templates of the effects that a role may show, each with the number of places that name it.
+    /// </summary>
     public static Dictionary<string, int> GetActionRoleEffs(ActionRoleSt role)
     {
         var tables = ConfigManager.Instance;
         var actions = role.actionType == Model_Type_Skeleton ? role.GetActionIds() : [];
-        var ofActions = actions.SelectMany(id => tables.DicActionSkeleton.GetValueOrDefault(id)?.actionSp ?? [], (_, entry) => entry.x);
+        var ofActions = actions.SelectMany(
+            id => tables.DicActionSkeleton.GetValueOrDefault(id)?.actionSp ?? [], (_, entry) => entry.x);
 
         Dictionary<string, int> counts = [];
         foreach (int id in role.atkFlyEff.Concat(role.atkBombEff).Concat(role.atkEff).Concat(ofActions))
