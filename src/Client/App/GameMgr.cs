@@ -2,6 +2,7 @@ using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Director.Entities;
 using Marchward.Client.Core.Geometry;
+using Marchward.Client.Effects;
 using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Interface.Texts;
@@ -96,6 +97,7 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         ModelTimerMgr.Instance.UpTimer(delta);
         BattleEntityFactory.Instance.OnUpdate(delta);
         EntityMessageDispatcher.Instance.OnUpdate(delta);
+        SpEffectMgr.Instance.OnUpdate(delta);
         LoadingMgr.Instance.OnUpdate(delta);
     }
 
