@@ -2,6 +2,7 @@ using Marchward.Client.Resources;
 using Marchward.Client.Resources.Loading;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Rendering;
+using Marchward.Ui.Packages;
 
 namespace Marchward.Tests.Client.Resources;
 
@@ -84,6 +85,23 @@ public sealed class ReadTests : ResourceTest
 
         Assert.Equal(LoadState.Error, state);
         Host.Logs.Expect("in no open bundle");
+    }
+
+    [Fact]
+    public void AUiPackageStaysUntilItsLastUserLetsGo()
+    {
+        Content["UI/Shop.ui.json"] = """{ "items": {} }""";
+        Host.UseContent(Content.Built);
+        int answers = 0;
+        ResFunc.ReadUI("Shop", "UI/Shop", () => answers++);
+        ResFunc.ReadUI("Shop", "UI/Shop", () => answers++);
+        Host.Run(16);
+
+        ResFunc.UnloadUI("Shop", "UI/Shop");
+        Assert.Equal((2, true), (answers, UiPackages.Find("Shop").IsAlive));
+        ResFunc.UnloadUI("Shop", "UI/Shop");
+        Assert.Null(UiPackages.Find("Shop"));
+        Assert.Null(Bundle.Find("ui/shop"));
     }
 
     [Fact]
