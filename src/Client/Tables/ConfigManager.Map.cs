@@ -1,9 +1,14 @@
 using Marchward.Client.Tables.Map;
+using Marchward.Client.World.Maps;
 
 namespace Marchward.Client.Tables;
 
 public sealed partial class ConfigManager
 {
+    public BigMapLoader BigMap { get; } = new();
+
+    public EmperorLoader Emperor { get; } = new();
+
     public Dictionary<int, WonderSt> DicWonder => LazyLoad(ref field, "wonder");
 
     public Dictionary<int, WonderLocationSt> DicWonderLocation => LazyLoad(ref field, "wonderLocation");

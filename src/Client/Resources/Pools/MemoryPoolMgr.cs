@@ -1,4 +1,6 @@
 using Marchward.Client.Animation.Batches;
+using Marchward.Client.World;
+using static Marchward.Client.World.Pools.WorldGoPool;
 
 namespace Marchward.Client.Resources.Pools;
 
@@ -27,8 +29,18 @@ public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
         _pools[MemoryPoolType.WorldGObjPoolBufferItem] = new MemoryPool(64);
         _pools[MemoryPoolType.SpriteVisitor] = new MemoryPool(1024);
         _pools[MemoryPoolType.HUDItem] = new MemoryPool(1);
+        _pools[MemoryPoolType.WorldGObjPoolBuffer].Fill<PoolBuffer>();
+        _pools[MemoryPoolType.WorldGObjPoolBufferItem].Fill<PoolBuffer.BufferItem>();
         _pools[MemoryPoolType.SpriteVisitor].Fill<SpriteVisitor>();
     }
+
+    public PoolBuffer GetPoolBuffer() => Take<PoolBuffer>(MemoryPoolType.WorldGObjPoolBuffer);
+
+    public void RecoverItem(PoolBuffer item) => Recover(MemoryPoolType.WorldGObjPoolBuffer, item);
+
+    public PoolBuffer.BufferItem GetPoolBufferItem() => Take<PoolBuffer.BufferItem>(MemoryPoolType.WorldGObjPoolBufferItem);
+
+    public void RecoverItem(PoolBuffer.BufferItem item) => Recover(MemoryPoolType.WorldGObjPoolBufferItem, item);
 
     public SpriteVisitor GetSpriteVisitor() => Take<SpriteVisitor>(MemoryPoolType.SpriteVisitor);
 
@@ -44,7 +56,7 @@ public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
 
     public void ShowState()
     {
-        if (_pools.Count == 0)
+        if (_pools.Count == 0 || !MapDefine.IsDebug)
             return;
 
         Log.Info($"gObjPoolBufferItem: {StateOf(MemoryPoolType.WorldGObjPoolBufferItem)},"

@@ -1,0 +1,3 @@
+namespace Marchward.Client.World.Maps;
+
+public sealed class EmperorLoader() : MapLoader(LoaderHelper.LoaderType.Emperor, "emperor");
