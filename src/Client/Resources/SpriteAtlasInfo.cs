@@ -44,6 +44,18 @@ public sealed class SpriteAtlasInfo(Sprite? sprite = null, Material? material = 
         return new SpriteAtlasInfo { SpriteName = name, MainTex = mainTex, _rect = rect, _pivot = new(pivotX, 0) };
     }
 
+    /// <summary>Lists an atlas's sprites by name. They share one copy of the material, which is returned.</summary>
+    public static Material AddAll(
+        Dictionary<string, SpriteAtlasInfo> table, Sprite[] sprites, Texture alpha, Material? baseMaterial)
+    {
+        var material = baseMaterial is null ? new Material(Shader.Default) : new Material(baseMaterial);
+        material.MainTexture = sprites[0].Texture;
+        material.SetTexture("_AlphaTex", alpha);
+        foreach (var sprite in sprites)
+            SetPivot(table[sprite.Name] = new SpriteAtlasInfo(sprite, material), sprite, sprite.Name);
+        return material;
+    }
+
     /// <summary>Only a sprite that is made later takes this pivot; a ready one keeps its own.</summary>
     public static void SetPivot(SpriteAtlasInfo info, Sprite sp, string picName) =>
         info._pivot = IsLeftAligned(picName) ? new(LeftInset / sp.Size.X, 0) : new(0, 1);

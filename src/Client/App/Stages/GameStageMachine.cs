@@ -1,4 +1,5 @@
 using Marchward.Client.App.Modules;
+using Marchward.Client.City;
 using Marchward.Client.Media;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Loading;
@@ -13,6 +14,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
 
     private readonly GameStageBase[] _stages =
     [
+        new CityStage(),
     ];
 
     private GameStageBase? _curStage;

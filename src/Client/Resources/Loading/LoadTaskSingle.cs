@@ -13,6 +13,14 @@ public sealed class LoadTaskSingle(bool asyn = false) : LoadTaskBase
 
     public event LoadTaskFunc? OnLoadTaskFunc;
 
+    /// <summary>A task that lasts until <paramref name="work"/> calls the action that it is given.</summary>
+    public static LoadTaskSingle Until(Action<Action> work)
+    {
+        var task = new LoadTaskSingle(asyn: true);
+        task.OnLoadTaskFunc += () => work(task.CompleteTask);
+        return task;
+    }
+
     public void CompleteTask() => _loadDone = true;
 
     public override void StartTask()

@@ -1,3 +1,5 @@
+using Marchward.Client.City;
+
 namespace Marchward.Client.Resources.Loading;
 
 /// <summary>Can load the city's atlases ahead of the city.</summary>
@@ -9,6 +11,7 @@ public sealed class PreloadMgr : Singleton<PreloadMgr>
 
     internal void LoadConfig()
     {
+        InnerCityResMgr.Instance.AddLoadInnerCityAtlasTasks2Queue();
         QueueLoadMgr.Instance.onLoadConfigDoneComplete += LoadConfigDoneComplete;
         QueueLoadMgr.Instance.StartLoad();
     }

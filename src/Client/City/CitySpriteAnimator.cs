@@ -1,0 +1,91 @@
+using System.Globalization;
+using Marchward.Client.Animation;
+using Marchward.Client.Animation.Players;
+using Marchward.Client.Tables;
+using Marchward.Engine.Rendering;
+using Marchward.Engine.Tweening;
+using Marchward.Ui;
+
+namespace Marchward.Client.City;
+
+/// <summary>
+/// A figure that its path tween leads through the city. It faces the way it goes and is sorted among the buildings.
+/// Its child "ani" plays the sheet.
+/// </summary>
+public sealed class CitySpriteAnimator : Component
+{
+    private TpSheetUvComp? _tpUvCom;
+    private PathTweenComponent? _tweenPath;
+    private List<Renderer> _renders = [];
+    private (int Direction, bool Flip) _played;
+    private Vector3 _oldPos;
+
+    /// <summary>The walking frames are the rows that follow this one, one for each direction.</summary>
+    [Authored] public int ProtoPlayId { get; set; }
+
+    /// <summary>Pauses, each as "waypoint:seconds".</summary>
+    [Authored] public List<string> DelaySteps { get; set; } = [];
+
+    protected override void Awake()
+    {
+        _oldPos = Transform.Position;
+        if (Transform.Find("ani")?.SceneObject is { } ani)
+        {
+            _tpUvCom = ani.GetComponent<TpSheetUvComp>();
+            _tpUvCom?.Init(ani, null, TimeModel.Others, 0, null);
+            if (ConfigManager.Instance.DicActionFrame.TryGetValue(ProtoPlayId + 1, out var row))
+                _tpUvCom?.InitMaterialRef(row.tpMaterialPath, ani.GetComponent<Renderer>()?.SharedMaterial);
+        }
+
+        _tweenPath = GetComponent<PathTweenComponent>();
+        _tweenPath?.WaypointReached += OnWayPointChange;
+        _renders = SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true);
+        SetLayerName();
+    }
+
+    protected override void Update()
+    {
+        PlayAnimator();
+        SetSortOrder();
+    }
+
+    private void SetLayerName() => _renders.ForEach(static renderer => renderer.SortingLayer = CityDefine.BuildLayer);
+
+    private void PlayAnimator()
+    {
+        var step = Transform.Position.XY - _oldPos.XY;
+        _oldPos = Transform.Position;
+        float angle = Vector2.UnitX.AngleTo(step.Normalized);
+
+        var facing = _played;
+        ActionDirEnum.GetDirEnum(new(0, step.Y < 0 ? 360 - angle : angle, 0), ref facing.Direction, ref facing.Flip);
+        if (facing == _played)
+            return;
+
+        _played = facing;
+        _tpUvCom?.Play(null, ProtoPlayId + facing.Direction, isLoop: true, delay: 0);
+        _tpUvCom?.SetFlip(!facing.Flip);
+    }
+
+    private void SetSortOrder()
+    {
+        int order = CityUtil.GetSortingOrder(Transform.Position);
+        foreach (var renderer in _renders)
+            renderer.SortingOrder = order;
+    }
+
+    private void OnWayPointChange(int step)
+    {
+        foreach (string entry in DelaySteps)
+        {
+            int colon = entry.IndexOf(':');
+            if (int.Parse(entry.AsSpan(0, colon), CultureInfo.InvariantCulture) != step)
+                continue;
+
+            _tweenPath?.Pause();
+            UiTimers.Once(float.Parse(entry.AsSpan(colon + 1), CultureInfo.InvariantCulture), WalkOn);
+        }
+    }
+
+    private void WalkOn() => _tweenPath.IfAlive?.Play();
+}
