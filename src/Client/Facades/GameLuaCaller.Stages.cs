@@ -1,14 +1,21 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.World.Maps;
 
 namespace Marchward.Client.Facades;
 
 public static partial class GameLuaCaller
 {
-    /// <summary>Stands for the world stage on the emperor map.</summary>
-    private const int EmperorStage = 100;
+    /// <summary>The emperor map is the world stage with other ground.</summary>
+    public static void ChangeStage(int stageType)
+    {
+        var type = (GameStageType)stageType;
+        if (type == GameStageType.Emperor)
+            (LoaderHelper.Instance.m_LoaderType, type) = (LoaderHelper.LoaderType.Emperor, GameStageType.World);
+        else if (type == GameStageType.World)
+            LoaderHelper.Instance.m_LoaderType = LoaderHelper.LoaderType.BigMap;
 
-    public static void ChangeStage(int stageType) => GameStageMachine.Instance.ChangeStage(
-        stageType == EmperorStage ? GameStageType.World : (GameStageType)stageType);
+        GameStageMachine.Instance.ChangeStage(type);
+    }
 
     public static void BackStage() => GameStageMachine.Instance.Back();
 

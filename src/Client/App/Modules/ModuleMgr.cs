@@ -1,3 +1,5 @@
+using Marchward.Client.World.Sky;
+
 namespace Marchward.Client.App.Modules;
 
 /// <summary>The game's modules, started and ticked in one fixed order.</summary>
@@ -7,6 +9,8 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
 
     public GameModule ModuleGame { get; } = new();
 
+    public BigMapWeatherModule BigMapWeather { get; } = new();
+
     public GameComModule GameCom { get; } = new();
 
     public void Init()
@@ -14,6 +18,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
         _modules.AddRange(
         [
             ModuleGame,
+            BigMapWeather,
             GameCom,
         ]);
         _modules.ForEach(static module => module.OnInit());
