@@ -1,8 +1,10 @@
 using Marchward.ContentBuilder;
 using Marchward.Desktop;
+using Marchward.Server;
+using Marchward.Server.Game;
 
 var defaults = new DesktopOptions { DataFolder = Path.Combine(SampleContent.RepositoryFolder, "artifacts", "play") };
-return DesktopCommand.Run(args, "Builds the sample content and plays it.", defaults, options =>
+return DesktopCommand.Run(args, "Builds the sample content, serves it and plays it.", defaults, options =>
 {
     Console.WriteLine("Building the content...");
     BuiltContent content;
@@ -17,5 +19,13 @@ return DesktopCommand.Run(args, "Builds the sample content and plays it.", defau
         return 1;
     }
 
-    return DesktopHost.Run(options with { PackageFolder = options.PackageFolder ?? content.PackageFolder });
+    string serverFolder = Path.Combine(options.DataFolder, "server");
+    var game = new GameServerOptions { DataFolder = serverFolder, Log = options.IsVerbose ? Console.WriteLine : _ => { } };
+    using var servers = new LocalServers(game, Path.Combine(serverFolder, "site"), content.PatchFolder);
+    servers.Site = servers.Site with { Notice = SampleContent.Notice, UsesSdk = options.HasStandInHost };
+    return DesktopHost.Run(options with
+    {
+        PackageFolder = options.PackageFolder ?? content.PackageFolder,
+        Settings = options.Settings with { ServerInfoUrl = options.Settings.ServerInfoUrl ?? servers.Site.ServerInfoUrl },
+    });
 });

@@ -59,6 +59,7 @@ public static class DesktopHost
         Application.Device = new DesktopDevice();
         Application.DataPath = Path.GetFullPath(options.PackageFolder ?? Application.DataPath);
         NativeServices.Install();
+        options.Settings.Apply();
         if (options.HasStandInHost)
             HostBridge.Current = new StandInHost();
         if (!options.IsMuted)

@@ -10,6 +10,8 @@ public sealed record DesktopOptions
     /// <summary>Null for the package beside the executable.</summary>
     public string? PackageFolder { get; init; }
 
+    public LaunchSettings Settings { get; init; } = new();
+
     public bool IsMuted { get; init; }
 
     /// <summary>Whether a stand-in plays the Android host, with its login SDK.</summary>

@@ -27,6 +27,16 @@ public static class Scenario
             throw new AggregateException(failed);
     });
 
+    /// <summary>Runs the body on the whole client, logged in and with its first stage entered.</summary>
+    public static void Play(Action<TestGame> body) => Play(null, body);
+
+    /// <inheritdoc cref="Play(Action{TestGame})"/>
+    public static void Play(TestGameOptions? options, Action<TestGame> body) => Run(host =>
+    {
+        using var game = TestGame.Enter(host, options);
+        body(game);
+    });
+
     /// <summary>Runs the body with an X display of its own and no host, for tests of the real window.</summary>
     public static void RunOnDisplay(Action body)
     {

@@ -17,6 +17,9 @@ public static class SampleContent
     /// <summary>Brought up to date once in a process. Other processes share the files: only read them.</summary>
     public static BuiltContent Built => LazyBuilt.Value;
 
+    /// <summary>The notice document that the local server offers.</summary>
+    public static string Notice => File.ReadAllText(Path.Combine(SourceFolder, "_site", "notice.json"));
+
     private static string Configuration => typeof(SampleContent).Assembly
         .GetCustomAttribute<AssemblyConfigurationAttribute>()!.Configuration.ToLowerInvariant();
 

@@ -48,6 +48,7 @@ public sealed class UIMgr : Singleton<UIMgr>
             TakeDown(panel);
         UiPackages.AddBuiltIn("InitUI/" + panel.PackageName);
         var root = panel.ObjUI = (Container)UiPackages.Create(panel.PackageName, panel.UIResName);
+        root.Name = panel.UIResName;
         panel.OnInit(root);
         panel.AddRegister();
         panel.Show(uiData);

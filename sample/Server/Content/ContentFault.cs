@@ -1,0 +1,19 @@
+namespace Marchward.Server.Content;
+
+/// <summary>A way in which the answer for one file can go wrong.</summary>
+public enum ContentFault
+{
+    NotFound,
+
+    /// <summary>Half of the file, then silence until the client gives up.</summary>
+    Stall,
+
+    /// <summary>Half of the file, then the connection is gone.</summary>
+    Cut,
+
+    /// <summary>The right length with a wrong byte.</summary>
+    Corrupt,
+
+    /// <summary>The whole file, although a range was asked for.</summary>
+    IgnoreRange,
+}

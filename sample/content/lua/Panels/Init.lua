@@ -1,0 +1,31 @@
+-- The globals through which the game opens panels, shows messages and reports the Back key.
+local Events = require "Core.Events"
+local Panels = require "Panels.Panels"
+local Prompt = require "Panels.Prompt"
+local Texts = require "Core.Texts"
+local Toasts = require "Panels.Toasts"
+require "Panels.Covers"
+
+OnShowUI = Panels.show
+OnRemoveUI = Panels.close
+
+function AndroidBack()
+    if not Panels.back() then Toasts.show(Texts.get("quit.again")) end
+end
+
+--- A second press within a second. Closing two windows quickly is no wish to leave.
+function AndroidQuit()
+    if Panels.back() then return end
+    Prompt.ask {
+        title = Texts.get("quit.title"), text = Texts.get("quit.text"),
+        ok = Texts.get("quit.ok"), onOk = Host.Application.Quit, cancel = Texts.get("common.cancel"),
+    }
+end
+
+--- The component of a script peer (see `Host.LuaUIHelper`) is gone.
+function DisposeUIItem(peer)
+    for key in pairs(peer) do peer[key] = nil end
+end
+
+Events.on("ShowSystemMsg", function(key, values) Toasts.show(Texts.get(key, table.unpack(values or {}))) end)
+Events.on("ShowSystemMsgWithIcon", function(key, icon) Toasts.show(Texts.get(key), icon) end)

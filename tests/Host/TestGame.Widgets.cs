@@ -1,0 +1,50 @@
+using Marchward.Ui;
+using Marchward.Ui.Widgets;
+
+namespace Marchward.Tests.Host;
+
+// A path is names between slashes, each anywhere below the one before: "Settings/BtnClose". A panel's root has the
+// panel's name. Only what is on the screen is found, and of several the one in front.
+public sealed partial class TestGame
+{
+    public bool IsShown(string path) => Search(path) is not null;
+
+    public Widget Find(string path) => Find<Widget>(path);
+
+    public T Find<T>(string path) where T : Widget =>
+        Search(path) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} {path} is shown.\n{Host.Logs.Tail}");
+
+    public Widget WaitFor(string path, float seconds = 30)
+    {
+        Host.RunUntil(() => IsShown(path), seconds, $"{path} to show");
+        return Find(path);
+    }
+
+    public void WaitUntilGone(string path, float seconds = 30) =>
+        Host.RunUntil(() => !IsShown(path), seconds, $"{path} to go");
+
+    /// <summary>Waits until a finger could reach the widget, and taps its middle.</summary>
+    public void Tap(string path)
+    {
+        Host.RunUntil(() => Search(path) is { } widget && IsInReach(widget), what: $"{path} to take a tap");
+        Tap(Find(path));
+    }
+
+    public void Tap(Widget widget) => Host.Tap(widget.LocalToScreen(widget.Size / 2));
+
+    private static bool IsInReach(Widget widget) =>
+        widget.Enabled
+        && UiRoot.Instance.WidgetAt(widget.LocalToRoot(widget.Size / 2)) is { } hit
+        && (hit == widget || (widget as Container)?.Holds(hit) == true || (hit as Container)?.Holds(widget) == true);
+
+    private static Widget? Search(string path) => path.Split('/')
+        .Aggregate(
+            (IEnumerable<Widget>)[UiRoot.Instance],
+            (found, name) => found.SelectMany(ShownBelow).Where(widget => widget.Name == name))
+        .FirstOrDefault();
+
+    private static IEnumerable<Widget> ShownBelow(Widget widget) => ((widget as Container)?.Children ?? [])
+        .Reverse()
+        .Where(child => child.IsShown)
+        .SelectMany(child => ShownBelow(child).Prepend(child));
+}

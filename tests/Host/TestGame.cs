@@ -1,0 +1,91 @@
+using Marchward.Client.App;
+using Marchward.Client.App.Stages;
+using Marchward.Client.Core.Logging;
+using Marchward.Client.Resources.Storage;
+using Marchward.Client.Scripting;
+using Marchward.Engine.Assets;
+using Marchward.Engine.Hosting;
+using Marchward.Server;
+using Marchward.Server.Game;
+
+namespace Marchward.Tests.Host;
+
+/// <summary>
+/// The real client with its content and scripts, and the local servers on free ports and on the host's clock. The
+/// managers are process-wide, so a process can start only one: see <see cref="Scenario.Play(Action{TestGame})"/>.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    /// <summary>The name that the account screen offers, and that <see cref="LogIn"/> keeps.</summary>
+    public const string AccountName = "Warden";
+
+    private readonly TestGameOptions _options;
+    private readonly DirectoryInfo _siteFolder = Directory.CreateTempSubdirectory("marchward-site-");
+
+    /// <summary>Starts the servers. The client waits for <see cref="Launch"/>.</summary>
+    public TestGame(TestHost host, TestGameOptions? options = null)
+    {
+        (Host, _options) = (host, options ?? new());
+        var game = new GameServerOptions { FirstStoryStep = _options.StoryStep, ManualClock = () => host.Clock.Now };
+        Servers = new LocalServers(game, _siteFolder.FullName, _options.Content.PatchFolder);
+        host.Stepping += _ => Server.Tick();
+        Application.DataPath = _options.Content.PackageFolder;
+        if (_options.IsInstalled)
+            _options.Content.InstallTo(BundleUtility.LocalAssetBundlePath);
+    }
+
+    public TestHost Host { get; }
+
+    public LocalServers Servers { get; }
+
+    public GameServer Server => Servers.Game;
+
+    /// <summary>The server's side of this client.</summary>
+    public Session Session => Server.Players[0];
+
+    /// <summary>A client that has logged in and entered its first stage.</summary>
+    public static TestGame Enter(TestHost host, TestGameOptions? options = null)
+    {
+        var game = new TestGame(host, options);
+        game.Launch();
+        game.LogIn();
+        return game;
+    }
+
+    /// <summary>Opens the first scene, as the shipped executable does.</summary>
+    public void Launch()
+    {
+        (_options.Settings with { ServerInfoUrl = _options.Settings.ServerInfoUrl ?? Servers.Site.ServerInfoUrl }).Apply();
+        SceneLoad.Now(GameStageMachine.StartScene);
+        Host.Step();
+        if (_options.IsLogging)
+            (Debugger.LogOpen, Log.MinimumLevel) = (true, LogLevel.Info);
+    }
+
+    /// <summary>Passes the account screen, and waits for the first stage.</summary>
+    public void LogIn()
+    {
+        Tap("Login/BtnEnter");
+        Host.RunUntil(() => GameMgr.Instance.CurGameState == GameState.InGame);
+        WaitForStage(GameStageMachine.Instance.GetCurStageType());
+    }
+
+    /// <summary>Until the stage is current and has been entered.</summary>
+    public void WaitForStage(GameStageType type)
+    {
+        var stages = GameStageMachine.Instance;
+        Host.RunUntil(
+            () => stages.GetCurStageType() == type && stages.GetCurStage() is null or { IsLoadSceneDone: true },
+            what: $"the stage {type}");
+    }
+
+    public void Lua(string script) => LuaMgr.Instance.Env.Chunk(script).Run();
+
+    public T Eval<T>(string expression) => LuaMgr.Instance.Env.Chunk($"return {expression}").Run<T>();
+
+    public void Dispose()
+    {
+        Servers.Dispose();
+        _siteFolder.Delete(recursive: true);
+    }
+}
