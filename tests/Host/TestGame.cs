@@ -26,7 +26,7 @@ public sealed partial class TestGame : IDisposable
     public TestGame(TestHost host, TestGameOptions? options = null)
     {
         (Host, _options) = (host, options ?? new());
-        var game = new GameServerOptions { FirstStoryStep = _options.StoryStep, ManualClock = () => host.Clock.Now };
+        var game = new GameServerOptions { FirstStoryStep = _options.StoryStep, ManualClock = () => host.Clock.UtcNow };
         Servers = new LocalServers(game, _siteFolder.FullName, _options.Content.PatchFolder);
         host.Stepping += _ => Server.Tick();
         Application.DataPath = _options.Content.PackageFolder;

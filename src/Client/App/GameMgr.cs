@@ -103,8 +103,10 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
 
     public void OnLateUpdate()
     {
-        if (_initd)
-            GameStageMachine.Instance.LateUpdate();
+        if (!_initd)
+            return;
+        GameStageMachine.Instance.LateUpdate();
+        HudMgr.Instance.LateUpdate();
     }
 
     private static T CreateManager<T>() where T : Component, new() =>

@@ -9,5 +9,6 @@ internal sealed class FacadeScriptTypes : ScriptTypes
 {
     protected override void AddTo(LuaBindings bindings) => bindings
         .Add(typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils), typeof(TimerComp))
+        .Add("Application", typeof(AppLuaCaller))
         .Add(typeof(LuaEventType), typeof(TimeModel), typeof(GameStageType), typeof(InitLang));
 }

@@ -36,6 +36,9 @@ public sealed partial class Bundle
     /// <summary>In the stored order.</summary>
     public IReadOnlyList<string> AssetNames { get; }
 
+    /// <summary>How many of its assets have been read and still live.</summary>
+    public int LoadedCount => _slots.Count(slot => slot.Asset.IsAlive);
+
     /// <summary>The asset that the content marks as the main one, if any.</summary>
     public Asset? MainAsset => _slots.ElementAtOrDefault(_mainIndex)?.Load();
 

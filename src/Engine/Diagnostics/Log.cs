@@ -16,6 +16,9 @@ public static class Log
 
     public static void Exception(Exception exception) => Write(LogLevel.Exception, exception.ToString());
 
+    /// <summary>Information that passes whatever the <see cref="MinimumLevel"/>.</summary>
+    public static void Milestone(string message) => Written?.Invoke(LogLevel.Info, message);
+
     public static void Write(LogLevel level, string message)
     {
         if (level >= MinimumLevel)

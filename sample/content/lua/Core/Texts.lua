@@ -35,6 +35,14 @@ function Texts.load()
     Host.ComLuaCaller.SetStringsSource(Host.InitLang.Instance:GetCurLangExt())
 end
 
+--- The id of the language in use.
+function Texts.current()
+    local name = Host.InitLang.Instance:GetCurLangExt()
+    for id, other in ipairs(Texts.languages) do
+        if other == name then return id end
+    end
+end
+
 --- Stores the player's choice and loads its texts.
 function Texts.choose(languageId)
     Host.GameLuaCaller.SetPlayerPrefs("gameLanguage", tostring(languageId))

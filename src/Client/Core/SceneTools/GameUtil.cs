@@ -1,5 +1,8 @@
 using Marchward.Engine.Hosting;
 
+using Marchward.Client.Scripting;
+using Marchward.Lua;
+
 namespace Marchward.Client.Core.SceneTools;
 
 public static class GameUtil
@@ -10,6 +13,10 @@ public static class GameUtil
     /// <summary>1 when <paramref name="curVer"/> is the higher, -1 when the lower. "1.2" is below "1.2.0".</summary>
     public static int CheckVersionNo(string curVer, string checkVer) =>
         Math.Sign(Version.Parse(curVer).CompareTo(Version.Parse(checkVer)));
+
+    /// <summary>Has the scripts show the text of that id, filled with the values.</summary>
+    public static void ShowSystemMsg(string langId, LuaTable? langParams) =>
+        LuaMgr.Instance.VoidCallFunc("ShowSystemMsg", langId, langParams);
 
     public static string Path2FileName(string path) => path[(path.LastIndexOf('/') + 1)..];
 

@@ -1,3 +1,4 @@
+using Marchward.Client.Interface.Toolkit;
 using Marchward.Ui;
 using Marchward.Ui.Packages;
 using Marchward.Ui.Widgets;
@@ -33,6 +34,7 @@ public sealed class UIMgr : Singleton<UIMgr>
         _panels[UIName.GameNoticePanel] =
             new GameNoticePanel { PackageName = StartPackage, UIResName = nameof(GameNoticePanel) };
         UiRoot.Instance.SetDesignWidth(GameDefine.DesignResolutionWidth);
+        WidgetFactory.LoaderCreator = static () => new GLoaderExtensions();
     }
 
     /// <summary>The panel's object, whether or not it is shown.</summary>

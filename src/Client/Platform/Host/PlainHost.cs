@@ -19,7 +19,7 @@ public class PlainHost : IHostBridge
         switch (className, method, arguments)
         {
             case (HostClasses.Communication, "Log", [string text]):
-                Log.Info(text);
+                Log.Milestone(text);
                 return null;
             case (HostClasses.Communication, "copyTextToClipboard", [string text]):
                 Application.Device.Clipboard = text;
