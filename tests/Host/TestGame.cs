@@ -43,6 +43,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The server's side of this client.</summary>
     public Session Session => Server.Players[0];
 
+    public bool IsInGame => GameMgr.Instance.CurGameState == GameState.InGame;
+
     /// <summary>A client that has logged in and entered its first stage.</summary>
     public static TestGame Enter(TestHost host, TestGameOptions? options = null)
     {
@@ -66,7 +68,9 @@ public sealed partial class TestGame : IDisposable
     public void LogIn()
     {
         Tap("Login/BtnEnter");
-        Host.RunUntil(() => GameMgr.Instance.CurGameState == GameState.InGame);
+        Host.RunUntil(() => IsInGame || IsShown("Prompt"));
+        if (!IsInGame)
+            throw new InvalidOperationException($"The login failed: {Find("Prompt/TxtInfo").Text}\n{Host.Logs.Tail}");
         WaitForStage(GameStageMachine.Instance.GetCurStageType());
     }
 

@@ -77,6 +77,8 @@ public sealed class LoginFeature : Feature
     {
         if (session.Key is null)
             return request.Token;
+        if (request.SealedToken.IsEmpty)
+            return "";
 
         try
         {

@@ -37,7 +37,9 @@ function Account.logIn(account, token)
     Net.forgetRequests()
     step(AGREE_KEY, "AgreeKey", { publicKey = Host.EncryptAES.GetDiffieHellmanKey() }, function(reply)
         Host.EncryptAES.SetKey(reply.publicKey)
-        step(LOGIN, "Login", { account = account, sealedToken = Host.EncryptAES.AESEncrypt(token) }, enter)
+        -- Unless the operator has set a text for it, a login by name has no token, so there is nothing to seal.
+        local sealed = token ~= "" and Host.EncryptAES.AESEncrypt(token) or ""
+        step(LOGIN, "Login", { account = account, sealedToken = sealed }, enter)
     end)
 end
 
