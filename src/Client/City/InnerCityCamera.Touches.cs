@@ -1,3 +1,4 @@
+using Marchward.Client.Battle.Showcase;
 using Marchward.Client.Core.SceneTools;
 using System.Globalization;
 using Marchward.Client.Scripting;
@@ -34,6 +35,7 @@ public sealed partial class InnerCityCamera
 
         if (InputUtil.IsTouchDown() || Input.TouchCount > 1)
             TouchCamera.IsUiHit = ui.IsPointerOverUi;
+        TouchCamera.IsUiHit |= HeroManager.Instance.IsOpenHeroScence();
         if (!TouchCamera.IsUiHit && (_isMoving || !ui.IsPointerOverUi))
             ProcessEvents();
     }
