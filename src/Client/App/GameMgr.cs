@@ -6,6 +6,7 @@ using Marchward.Client.Effects;
 using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Interface.Texts;
+using Marchward.Client.Interface.Touches;
 using Marchward.Client.Media;
 using Marchward.Client.Network;
 using Marchward.Client.Resources.Bundles;
@@ -112,6 +113,9 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
     private static T CreateManager<T>() where T : Component, new() =>
         SceneSingleton<T>.CreateInstance(root: GameMain.Instance.GoManagerRoot?.Transform, goName: typeof(T).Name);
 
+    private static void StartTouchFeedback() =>
+        ScreenTouchEffect.CreateInstance(surviveSceneLoads: true, goName: nameof(ScreenTouchEffect)).Init();
+
     private static IEnumerable<(Action Step, float Progress)> InitSteps()
     {
         if (ResMgr.Exists)
@@ -132,5 +136,6 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         yield return (() => CreateManager<ModelTimerMgr>(), 0.8f);
         yield return (SoundMgr.Instance.PlayLoginBg, 0.9f);
         yield return (() => EntityMessageDispatcher.Instance.Init(TimeModel.Others), 0.95f);
+        yield return (StartTouchFeedback, 1);
     }
 }

@@ -34,6 +34,7 @@ public sealed class SampleScriptTests : ScriptFixture
     {
         using var server = new GameServer(new GameServerOptions());
         Do("Host.GameLuaCaller = { OnEnterGameRt = function(reply) entered = reply.playerName end }");
+        Do("require('Core.Events').emit = function() end");
         GameEventMgr.Instance.AddEvent(
             GameEventType.StartGameLogin, () => LuaMgr.Instance.VoidCallFunc("GameReqLogin", "Ada", "secret"));
         NetworkManager.CreateInstance().Init();

@@ -18,7 +18,8 @@ public sealed class SZUIRenderQueue : Component
 
     protected override void Update()
     {
-        if ((_thisRenderer ??= GetComponent<Renderer>()) is null)
+        _thisRenderer ??= GetComponent<Renderer>();
+        if (_thisRenderer is null)
         {
             Enabled = false;
         }

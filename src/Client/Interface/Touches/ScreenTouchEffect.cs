@@ -59,7 +59,7 @@ public sealed class ScreenTouchEffect : SceneSingleton<ScreenTouchEffect>
         _drags.Effects.Clear();
     }
 
-    internal static Container? LayerFor(bool isInStory) => STORYLAYER;
+    internal static Container? LayerFor(bool isInStory) => ClickLayer;
 
     protected override void LateUpdate()
     {
