@@ -1,0 +1,44 @@
+using Client2Server;
+using Marchward.Client.Resources.Caches;
+using Marchward.Client.World.Objects;
+using Marchward.Protocol;
+
+namespace Marchward.Client.App.Modules;
+
+// The messages of the world map.
+public sealed partial class GameModule
+{
+    private static WorldObjsMgr WorldObjects => WorldObjsMgr.Instance;
+
+    private static void OnNewShowNearMapRt(NewShowNearMapRt reply)
+    {
+        // Taps on the map wait for as long as the request counts as under way.
+        if (CheckRt(reply.Rt))
+            WorldObjects.HandlerNewShowNearMap(reply);
+        else
+            CacheMgr.Instance.BigMap.IsReqMapData = false;
+    }
+
+    private static void OnWalkRobotUpdate(WalkRobotUpdate push)
+    {
+        foreach (var march in push.WalkRobots)
+            WorldObjects.UpdateWorldMarch(march);
+    }
+
+    private static void OnQueryAllianceWalkLineRt(QueryAllianceWalkLineRt reply)
+    {
+        if (CheckRt(reply.Rt))
+            WorldObjects.QueryAllianceWalkLineRt(reply);
+    }
+
+    private void HandleWorldMessages()
+    {
+        Handle(MsgId.S2CNewShowNearMapRt, NewShowNearMapRt.Parser, OnNewShowNearMapRt);
+        Handle(MsgId.S2CUpdateLandBelong, UpdateLandBelong.Parser, WorldObjects.HandlerUpdateLandBelong);
+        Handle(MsgId.S2CBigMapRef, BigMapRef.Parser, WorldObjects.HandlerBigMapRef);
+        Handle(MsgId.S2CWalkRobotShow, WalkRobotShow.Parser, WorldObjects.HandlerUpdateWalkRobot);
+        Handle(MsgId.S2CWalkRobotUpdate, WalkRobotUpdate.Parser, OnWalkRobotUpdate);
+        Handle(MsgId.S2CMonsterDamageInfo, MonsterDamageInfo.Parser, WorldObjects.UpdateWorldMonsterHp);
+        Handle(MsgId.QueryAllianceWalkLineRt, QueryAllianceWalkLineRt.Parser, OnQueryAllianceWalkLineRt);
+    }
+}
