@@ -5,6 +5,7 @@ using Marchward.Client.Network;
 using Marchward.Client.Platform.Login;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Scripting;
+using Marchward.Client.World.Objects;
 using Marchward.Engine.Hosting;
 using Marchward.Lua;
 
@@ -133,6 +134,8 @@ public sealed partial class GameMgr
         else if (stages.GetCurStageType() is GameStageType.City or GameStageType.World or GameStageType.Eliminate)
         {
             stages.GetCurStage()?.ReLogin();
+            if (stages.GetCurStageType() == GameStageType.World)
+                WorldObjsMgr.Instance.DoReqShowNearMap(CacheMgr.Instance.BigMap.MapCenterPos, true);
         }
         else
         {

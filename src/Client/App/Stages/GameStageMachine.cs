@@ -1,8 +1,11 @@
 using Marchward.Client.App.Modules;
 using Marchward.Client.City;
+using Marchward.Client.Facades;
 using Marchward.Client.Media;
 using Marchward.Client.Resources.Bundles;
+using Marchward.Client.Resources.Caches;
 using Marchward.Client.Resources.Loading;
+using Marchward.Client.World;
 
 namespace Marchward.Client.App.Stages;
 
@@ -15,6 +18,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
     private readonly GameStageBase[] _stages =
     [
         new CityStage(),
+        new WorldStage(),
     ];
 
     private GameStageBase? _curStage;
@@ -57,6 +61,12 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         {
             ResumeFirstRun();
             return;
+        }
+
+        if (BackStageType == GameStageType.World)
+        {
+            var centre = CacheMgr.Instance.BigMap.MapCenterPos;
+            GameLuaCaller.SetWorldSceneShowPos((int)centre.X, (int)centre.Y, showSelect: false);
         }
 
         DoChangeStage(BackStageType);

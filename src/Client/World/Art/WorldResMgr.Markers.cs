@@ -1,0 +1,66 @@
+using Marchward.Client.Effects;
+using Marchward.Client.Resources.Caches;
+using Marchward.Client.World.Ground;
+using Marchward.Engine.Rendering;
+using Marchward.Engine.Tweening;
+
+namespace Marchward.Client.World.Art;
+
+// The click marker, which frames a chosen tile, and the jump marker, which bobs over the target of a jump.
+public sealed partial class WorldResMgr
+{
+    private const int ClickEffectId = 10050;
+    private const float BobHeight = 0.5f, BobSeconds = 0.5f;
+
+    private SceneObject? _clickObj;
+    private bool _isLoadingClickObj;
+    private Transform? _clickLandEffect;
+
+    /// <summary>The first request loads the marker; any that comes while it loads is dropped.</summary>
+    public void GetTileClickObj(Action<SceneObject> action)
+    {
+        if (_clickObj is not null)
+        {
+            action(_clickObj);
+        }
+        else if (!_isLoadingClickObj)
+        {
+            _isLoadingClickObj = true;
+            EffectMgr.Instance.AddParticleEffectById(
+                ClickEffectId, null, WorldMapLayer.LayerCityEff, 0, loop: true, autoDestroy: false, action: marker =>
+                {
+                    (_clickObj, _isLoadingClickObj) = (marker, false);
+                    action(marker);
+                });
+        }
+    }
+
+    public void HideTileClickObj() => _clickObj?.SetActive(false);
+
+    public void SetSwitchPosEff(bool show, Vector3 worldPos)
+    {
+        CacheMgr.Instance.BigMap.Jump2PosSelect = MapDefine.NO_SELECT_POS;
+        if (_clickLandEffect is { SceneObject.ActiveSelf: true })
+        {
+            Tweens.Value.KillAll(_clickLandEffect);
+            _clickLandEffect.SceneObject.SetActive(false);
+        }
+
+        if (!show)
+            return;
+
+        var marker = _clickLandEffect ??= CreateJumpMarker();
+        marker.Position = worldPos;
+        Tweens.Value.Move(marker, worldPos + new Vector3(0, BobHeight, 0), BobSeconds).WithLoops(-1, yoyo: true);
+        WorldMgr.Instance.DrawViewMap(forceRef: false);
+        marker.SceneObject.SetActive(true);
+    }
+
+    // It hangs in the world scene so as to be hidden with it.
+    private Transform CreateJumpMarker()
+    {
+        var renderer = new SceneObject("clickLandEffect", WorldMgr.Instance.TransMapObjectsRoot).AddComponent<SpriteRenderer>();
+        SetSprite("location", renderer, WorldMapLayer.LayerArmy, 0);
+        return renderer.Transform;
+    }
+}
