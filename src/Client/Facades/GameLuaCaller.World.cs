@@ -99,7 +99,7 @@ public static partial class GameLuaCaller
         if (ConfigManager.Instance.GetMapModel(MapDefine.MapTypeMonster, monsterId) is not { } row)
             return null;
 
-        string path = row.templatePath == "0" ? "Template/WorldMap/mapMonster" : row.templatePath;
+        string path = WorldObjectMonster.TemplateOf(row);
         SceneObject? figure = null;
         ResFunc.ReadSimpleResSync<SceneObject>(null, ResExtType.Template, path, null, (read, _) => figure = read);
         if (figure is null)

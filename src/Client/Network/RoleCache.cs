@@ -1,6 +1,7 @@
 using Client2Server;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Scripting;
+using Marchward.Client.World.Objects;
 using Marchward.Lua;
 using Marchward.Protocol;
 
@@ -65,11 +66,19 @@ public sealed class RoleCache : BaseCache
 
     public bool IsInGuide() => IsOpenGuide && _nowGuideStep == 0;
 
+    /// <summary>Players without an alliance are not each other's allies.</summary>
+    public bool IsMyAlliance(long allianceId) => allianceId > 0 && allianceId == MAllianceInfo.Id;
+
     /// <summary>Takes a table with "id" and "name", or nothing for a player without an alliance.</summary>
     public void UpdateAlliance(LuaTable? allianceInfo)
     {
         MAllianceInfo.Id = allianceInfo?.Get<long>("id") ?? 0;
         MAllianceInfo.Name = allianceInfo?.Get<string>("name") ?? "";
+
+        var world = WorldObjsMgr.Instance;
+        world.UpdateCityAlliance();
+        world.UpdateAllianceMarch();
+        world.UpdateResGatherIcon();
     }
 
     private void OnEnterGameRt()

@@ -8,6 +8,7 @@ using Marchward.Client.Scripting;
 using Marchward.Client.Tables;
 using Marchward.Client.World.Art;
 using Marchward.Client.World.Cameras;
+using Marchward.Client.World.Drawing;
 using Marchward.Client.World.Ground;
 using Marchward.Client.World.Maps;
 using Marchward.Client.World.Objects;

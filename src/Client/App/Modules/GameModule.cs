@@ -13,6 +13,7 @@ public sealed partial class GameModule : BaseModule
 
     public override void OnInit()
     {
+        HandleWorldMessages();
         Handle(MsgId.KickPlayerOffline, KickPlayerOffline.Parser, OnKickPlayerOffline);
     }
 

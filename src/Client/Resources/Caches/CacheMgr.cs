@@ -1,4 +1,5 @@
 using Marchward.Client.Network;
+using Marchward.Client.World.Caches;
 
 namespace Marchward.Client.Resources.Caches;
 
@@ -9,6 +10,10 @@ public sealed class CacheMgr : Singleton<CacheMgr>
 
     public RoleCache Role { get; private set; } = null!;
 
+    public WorldTroopCache WorldTroop { get; private set; } = null!;
+
+    public BigMapCache BigMap { get; private set; } = null!;
+
     public GameActivityCache GameActivity { get; private set; } = null!;
 
     /// <summary>The order here is the order in which the caches hear of entering the game.</summary>
@@ -16,6 +21,8 @@ public sealed class CacheMgr : Singleton<CacheMgr>
     {
         _caches.Clear();
         Role = AddCache(new RoleCache());
+        WorldTroop = AddCache(new WorldTroopCache());
+        BigMap = AddCache(new BigMapCache());
         GameActivity = AddCache(new GameActivityCache());
         _caches.ForEach(cache => cache.OnInit());
     }

@@ -1,5 +1,6 @@
 using Marchward.Client.Animation.Batches;
 using Marchward.Client.World;
+using Marchward.Client.World.Markers;
 using static Marchward.Client.World.Pools.WorldGoPool;
 
 namespace Marchward.Client.Resources.Pools;
@@ -32,6 +33,7 @@ public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
         _pools[MemoryPoolType.WorldGObjPoolBuffer].Fill<PoolBuffer>();
         _pools[MemoryPoolType.WorldGObjPoolBufferItem].Fill<PoolBuffer.BufferItem>();
         _pools[MemoryPoolType.SpriteVisitor].Fill<SpriteVisitor>();
+        _pools[MemoryPoolType.HUDItem].Fill<HUDItem>();
     }
 
     public PoolBuffer GetPoolBuffer() => Take<PoolBuffer>(MemoryPoolType.WorldGObjPoolBuffer);
@@ -45,6 +47,10 @@ public sealed class MemoryPoolMgr : Singleton<MemoryPoolMgr>
     public SpriteVisitor GetSpriteVisitor() => Take<SpriteVisitor>(MemoryPoolType.SpriteVisitor);
 
     public void RecoverItem(SpriteVisitor item) => Recover(MemoryPoolType.SpriteVisitor, item);
+
+    public HUDItem GetHUDItem() => Take<HUDItem>(MemoryPoolType.HUDItem);
+
+    public void RecoverItem(HUDItem item) => Recover(MemoryPoolType.HUDItem, item);
 
     public void Shrink()
     {

@@ -9,9 +9,6 @@ namespace Marchward.Client.World.Cameras;
 // Following a march, by the server's clock.
 public sealed partial class WorldActionMgr
 {
-    /// <summary>Seconds by which the camera trails the march.</summary>
-    private const float FollowLag = 0.2f;
-
     private WalkRobotHelper? _walkHelper;
 
     /// <summary>A group to follow as soon as one of its marches arrives, or 0.</summary>
@@ -52,15 +49,10 @@ public sealed partial class WorldActionMgr
     /// <summary>Puts the camera on the followed march, if there is one.</summary>
     public void SyncPos()
     {
-        if (_walkHelper is not { } walk)
+        double now = TimeUtil.Instance.GetTime() / 1000.0;
+        if (_walkHelper?.PointAt(_walkHelper.EndSec + WalkRobotHelper.Lag - now) is not { } point)
             return;
 
-        double secondsLeft = walk.EndSec + FollowLag - TimeUtil.Instance.GetTime() / 1000.0;
-        float progress = 1 - (float)(secondsLeft * walk.CurrentSpeed / walk.MapLen);
-        if (float.IsNaN(progress))
-            return;
-
-        var point = walk.WorldStartPos.LerpClamped(walk.WorldEndPos, progress);
         Root.Position = point.WithZ(MapDefine.CameraPosZ) + MapDefine.EndPosOffset;
         WorldCameraMgr.Instance.SwitchLocation(Root.Position, isRefreshPos: false);
     }

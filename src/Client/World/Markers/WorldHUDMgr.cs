@@ -1,3 +1,4 @@
+using Marchward.Client.Interface.Toolkit;
 using Marchward.Client.Resources;
 using Marchward.Client.Resources.Pools;
 using Marchward.Client.World.Ground;
@@ -36,6 +37,7 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
         if (_parentNodeGObj.IsAlive)
             return;
 
+        WidgetFactory.LoaderCreator = () => new GLoaderExtensions();
         ResFunc.ReadUIList(Packages, () =>
         {
             _parentNodeGObj = _parentNodeGObj.IfAlive ?? new SceneObject("WorldHUD", WorldMgr.Instance.TransWorldScene);
