@@ -11,6 +11,7 @@ public static class Scenario
 {
     private const string TestVariable = "MARCHWARD_SCENARIO";
     private const string VerdictVariable = "MARCHWARD_VERDICT";
+    private const string FolderVariable = "MARCHWARD_SCENARIO_FOLDER";
     private const string Passed = "passed";
 
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(5);
@@ -18,14 +19,31 @@ public static class Scenario
     /// <summary>Whether this process is one that was started for a scenario.</summary>
     public static bool IsInside => Environment.GetEnvironmentVariable(TestVariable) is not null;
 
-    public static void Run(Action<TestHost> body) => Isolate([], () =>
+    public static void Run(Action<TestHost> body) => Isolate([], () => OnHost(new TestHost(), body));
+
+    /// <summary>Several starts of one installation: each in a process of its own, all on the same data folder.</summary>
+    public static void RunInTurn(params Action<TestHost>[] starts)
     {
-        // Not a using: an unexpected logged error must not hide the failure that it caused, nor the other way round.
-        var host = new TestHost();
-        Exception?[] failures = [Record.Exception(() => body(host)), Record.Exception(host.Dispose)];
-        if (failures.OfType<Exception>().ToList() is [_, ..] failed)
-            throw new AggregateException(failed);
-    });
+        string? inherited = Environment.GetEnvironmentVariable(FolderVariable);
+        string folder = inherited ?? Directory.CreateTempSubdirectory("marchward-").FullName;
+        try
+        {
+            foreach (var (turn, start) in starts.Index())
+                Isolate([], () => OnHost(new TestHost(folder), start), turn, folder);
+        }
+        finally
+        {
+            if (inherited is null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Ends this start as a power cut would, and counts it as passed. Any thread.</summary>
+    public static void Kill()
+    {
+        GiveVerdict(Passed);
+        Process.GetCurrentProcess().Kill();
+    }
 
     /// <summary>Runs the body on the whole client, logged in and with its first stage entered.</summary>
     public static void Play(Action<TestGame> body) => Play(null, body);
@@ -44,16 +62,28 @@ public static class Scenario
         Isolate(["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1600x1200x24"], body);
     }
 
-    private static void Isolate(string[] launcher, Action body)
+    private static void OnHost(TestHost host, Action<TestHost> body)
+    {
+        // Not a using: an unexpected logged error must not hide the failure that it caused, nor the other way round.
+        Exception?[] failures = [Record.Exception(() => body(host)), Record.Exception(host.Dispose)];
+        if (failures.OfType<Exception>().ToList() is [_, ..] failed)
+            throw new AggregateException(failed);
+    }
+
+    private static void Isolate(string[] launcher, Action body, int turn = 0, string? folder = null)
     {
         var context = TestContext.Current;
         string test = context.Test?.TestDisplayName ?? throw new InvalidOperationException("No test is running.");
+        test += $"#{turn}";
         string? chosen = Environment.GetEnvironmentVariable(TestVariable);
         if (chosen is null)
-            RunChild(launcher, test, $"{context.TestClass!.TestClassName}.{context.TestMethod!.MethodName}");
+            RunChild(launcher, test, $"{context.TestClass!.TestClassName}.{context.TestMethod!.MethodName}", folder);
         else if (chosen == test)
-            File.WriteAllText(Environment.GetEnvironmentVariable(VerdictVariable)!, Judge(body));
+            GiveVerdict(Judge(body));
     }
+
+    private static void GiveVerdict(string verdict) =>
+        File.WriteAllText(Environment.GetEnvironmentVariable(VerdictVariable)!, verdict);
 
     private static string Judge(Action body)
     {
@@ -72,7 +102,7 @@ public static class Scenario
         }
     }
 
-    private static void RunChild(string[] launcher, string test, string method)
+    private static void RunChild(string[] launcher, string test, string method, string? folder)
     {
         string verdictFile = Path.GetTempFileName();
         string[] command = [.. launcher, Environment.ProcessPath!, "-method", method, "-noLogo", "-reporter", "silent"];
@@ -80,7 +110,7 @@ public static class Scenario
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { [TestVariable] = test, [VerdictVariable] = verdictFile },
+            Environment = { [TestVariable] = test, [VerdictVariable] = verdictFile, [FolderVariable] = folder },
         })!;
         Task<string> output = child.StandardOutput.ReadToEndAsync(), errors = child.StandardError.ReadToEndAsync();
         bool hasEnded = child.WaitForExit(TimeLimit);

@@ -13,8 +13,13 @@ public static class SystemTools
         Assert.SkipUnless(isPresent, reason);
     }
 
-    public static void RequireCommand(string name) => Require(
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Any(folder => File.Exists(Path.Combine(folder, name))),
-        $"{name} is not installed.");
+    /// <summary>Gives the command's file. Servers lie in /usr/sbin, which a user's path may lack.</summary>
+    public static string RequireCommand(string name)
+    {
+        string? file = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Append("/usr/sbin")
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+        Require(file is not null, $"{name} is not installed.");
+        return file!;
+    }
 }

@@ -3,6 +3,7 @@ using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Logging;
 using Marchward.Client.Resources.Storage;
 using Marchward.Client.Scripting;
+using Marchward.Desktop;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Hosting;
 using Marchward.Server;
@@ -20,14 +21,13 @@ public sealed partial class TestGame : IDisposable
     public const string AccountName = "Warden";
 
     private readonly TestGameOptions _options;
-    private readonly DirectoryInfo _siteFolder = Directory.CreateTempSubdirectory("marchward-site-");
 
     /// <summary>Starts the servers. The client waits for <see cref="Launch"/>.</summary>
     public TestGame(TestHost host, TestGameOptions? options = null)
     {
         (Host, _options) = (host, options ?? new());
         var game = new GameServerOptions { FirstStoryStep = _options.StoryStep, ManualClock = () => host.Clock.UtcNow };
-        Servers = new LocalServers(game, _siteFolder.FullName, _options.Content.PatchFolder);
+        Servers = new LocalServers(game, Path.Combine(Application.PersistentPath, "site"), _options.Content.PatchFolder);
         host.Stepping += _ => Server.Tick();
         Application.DataPath = _options.Content.PackageFolder;
         if (_options.IsInstalled)
@@ -55,9 +55,11 @@ public sealed partial class TestGame : IDisposable
     }
 
     /// <summary>Opens the first scene, as the shipped executable does.</summary>
-    public void Launch()
+    /// <param name="settings">Without an address in them, the client is pointed at the test's own servers.</param>
+    public void Launch(LaunchSettings? settings = null)
     {
-        (_options.Settings with { ServerInfoUrl = _options.Settings.ServerInfoUrl ?? Servers.Site.ServerInfoUrl }).Apply();
+        settings ??= new();
+        (settings with { ServerInfoUrl = settings.ServerInfoUrl ?? Servers.Site.ServerInfoUrl }).Apply();
         SceneLoad.Now(GameStageMachine.StartScene);
         Host.Step();
         if (_options.IsLogging)
@@ -87,9 +89,5 @@ public sealed partial class TestGame : IDisposable
 
     public T Eval<T>(string expression) => LuaMgr.Instance.Env.Chunk($"return {expression}").Run<T>();
 
-    public void Dispose()
-    {
-        Servers.Dispose();
-        _siteFolder.Delete(recursive: true);
-    }
+    public void Dispose() => Servers.Dispose();
 }

@@ -1,5 +1,4 @@
 using Marchward.ContentBuilder;
-using Marchward.Desktop;
 using Marchward.Server.Accounts;
 
 namespace Marchward.Tests.Host;
@@ -14,9 +13,6 @@ public sealed record TestGameOptions
 
     /// <summary>The story step of a new account.</summary>
     public int StoryStep { get; init; } = Account.StoryFinished;
-
-    /// <summary>Without an address, the client is pointed at the test's own servers.</summary>
-    public LaunchSettings Settings { get; init; } = new();
 
     /// <summary>Turns back on the logs that the game switches off, so that their errors fail a test too.</summary>
     public bool IsLogging { get; init; } = true;

@@ -17,14 +17,15 @@ public sealed partial class TestHost : IDisposable
 
     private static readonly TimeSpan PatienceForThreads = TimeSpan.FromSeconds(20);
 
-    private readonly DirectoryInfo _dataFolder = Directory.CreateTempSubdirectory("marchward-");
+    private readonly DirectoryInfo? _ownFolder;
 
-    public TestHost()
+    /// <param name="dataFolder">Left in place at the end. Without one, the host has a new folder of its own.</param>
+    public TestHost(string? dataFolder = null)
     {
         Time.Clock = Clock;
         Time.Scale = 1;
         Application.Device = Device;
-        Application.OpenDataFolder(_dataFolder.FullName);
+        Application.OpenDataFolder(dataFolder ?? (_ownFolder = Directory.CreateTempSubdirectory("marchward-")).FullName);
         Graphics.Quality = QualityPreset.High;
         NativeServices.Install();
     }
@@ -77,7 +78,7 @@ public sealed partial class TestHost : IDisposable
     {
         FrameLoop.Shutdown();
         Speakers.Disconnect();
-        _dataFolder.Delete(recursive: true);
+        _ownFolder?.Delete(recursive: true);
         Logs.Dispose();
     }
 }

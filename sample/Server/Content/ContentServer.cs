@@ -18,7 +18,7 @@ public sealed class ContentServer : IDisposable
     private readonly WebApplication _web;
     private readonly ConcurrentQueue<ContentRequest> _requests = [];
     private readonly (PathString Prefix, PhysicalFileProvider Files)[] _roots;
-    private int _running;
+    private int _waiting;
 
     /// <summary>Starts to listen at once. Port 0 takes any free one.</summary>
     /// <exception cref="IOException">The port is taken, or the patch folder is missing.</exception>
@@ -79,24 +79,20 @@ public sealed class ContentServer : IDisposable
     private async Task AnswerAsync(HttpContext http, RequestDelegate serveFile)
     {
         string name = Path.GetFileName(http.Request.Path.Value ?? "");
-        _requests.Enqueue(new ContentRequest(name, $"{http.Request.Headers.Range}", Interlocked.Increment(ref _running)));
-        try
-        {
-            await Task.Delay(Faults.Latency);
-            var fault = Faults.Take(name);
-            if (fault == ContentFault.IgnoreRange)
-                http.Request.Headers.Range = default;
-            if (fault is null or ContentFault.IgnoreRange)
-                await serveFile(http);
-            else if (fault != ContentFault.NotFound && FindFile(http.Request.Path) is { } file)
-                await SendSpoiltAsync(http, await File.ReadAllBytesAsync(file), fault.Value);
-            else
-                http.Response.StatusCode = StatusCodes.Status404NotFound;
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _running);
-        }
+        string range = $"{http.Request.Headers.Range}";
+        _requests.Enqueue(new ContentRequest(name, range, Interlocked.Increment(ref _waiting)));
+        await Task.Delay(Faults.Latency);
+        Interlocked.Decrement(ref _waiting);
+
+        var fault = Faults.Take(name);
+        if (fault == ContentFault.IgnoreRange)
+            http.Request.Headers.Range = default;
+        if (fault is null or ContentFault.IgnoreRange)
+            await serveFile(http);
+        else if (fault != ContentFault.NotFound && FindFile(http.Request.Path) is { } file)
+            await SendSpoiltAsync(http, await File.ReadAllBytesAsync(file), fault.Value);
+        else
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
     }
 
     private string? FindFile(PathString path) => _roots

@@ -1,6 +1,11 @@
 using Marchward.Client.App;
 using Marchward.Client.App.Stages;
+using Marchward.Client.Core.Events;
+using Marchward.Client.Core.Timing;
+using Marchward.Client.Media;
+using Marchward.Client.Platform.Host;
 using Marchward.ContentBuilder;
+using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.Startup;
@@ -12,7 +17,7 @@ public sealed class LoginTests
     {
         using var game = new TestGame(host, new() { IsInstalled = false });
         game.Servers.Site = game.Servers.Site with { Notice = SampleContent.Notice };
-        game.Launch();
+        game.Launch(new() { AccountLoginText = "watchword" });
         game.WaitFor("MessageBoxPanel");
         host.Screenshot("start-download");
         game.Tap("MessageBoxPanel/BtnOK");
@@ -21,13 +26,61 @@ public sealed class LoginTests
         host.Screenshot("start-panel");
         game.WaitFor("GameNoticePanel");
         host.Screenshot("start-notice");
+        host.RunUntil(() => SoundMgr.Instance.GetLastLoopId() == AudioDefine.LoginMusic);
         game.Tap("GameNoticePanel/BtnOk");
         host.RunUntil(() => game.IsShown("Login") && game.Find("Login/BtnEnter").Enabled);
         host.Screenshot("start-account");
         game.LogIn();
 
         Assert.Equal(GameStageType.City, GameStageMachine.Instance.GetCurStageType());
-        Assert.Equal(TestGame.AccountName, game.Session.Account.Name);
+        Assert.Equal((TestGame.AccountName, "watchword"), (game.Session.Account.Name, game.Session.Token));
+        Assert.DoesNotContain(host.Logs.Messages, line => line.Contains("watchword"));
+        Assert.Null(SceneObject.Find("/Title"));
         Assert.False(game.IsShown("StartPanel") || game.IsShown("Login"));
+    });
+
+    [Fact]
+    public void Initialisation_reports_sixteen_values_and_nothing_ticks_before_the_last() => Scenario.Run(host =>
+    {
+        using var game = new TestGame(host);
+        List<float> reported = [];
+        int? reportedAtFirstTick = null;
+        GameEventMgr.Instance.AddEvent<float>(GameEventType.UpdateProgressValue, progress =>
+        {
+            if (GameMgr.Instance.CurGameState == GameState.Init)
+                reported.Add(progress);
+            if (progress == 0.8f)
+                ModelTimerMgr.Instance.AddTimer(TimeModel.Others, () => reportedAtFirstTick = reported.Count, 0, "");
+        });
+        game.Launch();
+        game.WaitFor("Login");
+
+        Assert.Equal([0, .1f, .2f, .3f, .35f, .4f, .45f, .5f, .55f, .6f, .65f, .7f, .8f, .9f, .95f, 1], reported);
+        Assert.Equal(16, reportedAtFirstTick);
+    });
+
+    [Fact]
+    public void A_guest_of_the_login_sdk_binds_an_account_and_is_reset() => Scenario.Run(host =>
+    {
+        HostBridge.Current = new StandInHost();
+        using var game = new TestGame(host);
+        game.Servers.Site = game.Servers.Site with { UsesSdk = true };
+        game.Launch();
+        game.WaitForStage(GameStageType.City);
+        game.WaitUntilGone("StartPanel");
+        var account = game.Session.Account;
+        Assert.StartsWith("guest-", account.Name);
+
+        game.Lua("OnShowUI('Settings')");
+        host.Run(0.5f);
+        host.Screenshot("settings-guest");
+        game.Tap("Settings/BtnBind");
+        Assert.Equal("Your account is bound.", game.WaitFor("Toast").Text);
+        Assert.Equal(("facebook", Assert.Single(account.BoundNames)), (GameMgr.Instance.SdkProvider, GameMgr.Instance.SdkOpenId));
+        Assert.DoesNotContain(host.Logs.Messages, line => line.Contains(game.Session.Token));
+
+        game.Lua("OnShowUI('Settings')");
+        game.Tap("Settings/BtnSwitch");
+        host.RunUntil(() => Application.IsQuitting);
     });
 }

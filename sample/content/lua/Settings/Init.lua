@@ -3,11 +3,13 @@ local Account = require "Network.Account"
 local Events = require "Core.Events"
 local Panels = require "Panels.Panels"
 local Texts = require "Core.Texts"
+local Timers = require "Core.Timers"
 local Toasts = require "Panels.Toasts"
 local GameLuaCaller = Host.GameLuaCaller
 
 local MUSIC, EFFECTS = 1, 2
 local CLICK_SOUND = 3002
+local BIND_SECONDS = 0.5
 local FRAME_RATE_SETTING = "targetFrameRate"
 
 local Settings = Panels.define("Settings", {
@@ -53,12 +55,14 @@ function Settings:showAccount()
     self:text("TxtAccount", Account.player and "settings.player" or "settings.nobody", Account.player and Account.player.playerName)
     self:onClick("BtnSwitch", GameLuaCaller.SwitchFaceBook)
     self:onClick("BtnBind", function()
-        GameLuaCaller.SdkBindAccount()
         self:close()
+        GameLuaCaller.SdkBindAccount()
+        -- The game tells the server of a bind only after an enter-game reply, and the SDK never tells the scripts.
+        Timers.after(BIND_SECONDS, GameLuaCaller.NetworkReConnectServer)
     end)
 end
 
--- The game tells the server of a bind at the next login. Once it holds, the guest is no longer needed.
+-- Once the bind holds, the guest is no longer needed.
 Events.on("AccountBound", function(succeeded)
     if succeeded then GameLuaCaller.SdkResetGuest() end
     Toasts.show(Texts.get(succeeded and "settings.bound" or "settings.notBound"))

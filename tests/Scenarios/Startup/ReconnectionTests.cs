@@ -1,0 +1,66 @@
+using Marchward.Client.Network;
+using Marchward.Engine.Hosting;
+using Marchward.Server.Game;
+using Marchward.Tests.Host;
+
+namespace Marchward.Tests.Scenarios.Startup;
+
+public sealed class ReconnectionTests
+{
+    [Fact]
+    public void A_dead_server_ends_in_the_prompt_whose_button_logs_in_again() => Scenario.Play(game =>
+    {
+        game.Lua("require('Core.Events').on('GameStageOnReLogin', function(stage) reLogged = stage end)");
+        game.Server.GoDown();
+        Assert.Equal("No connection", game.WaitFor("Prompt/Title").Text);
+        game.Host.Run(0.5f);
+        game.Host.Screenshot("prompt-network");
+
+        game.Server.StartListening();
+        game.Tap("Prompt/BtnOK");
+        game.Host.RunUntil(() => game.Eval<int?>("reLogged") == 1);
+        game.Host.Run(1);
+        Assert.False(game.IsShown("Prompt") || game.IsShown("LoadingIcon"));
+    });
+
+    [Fact]
+    public void A_kicked_player_stays_out_until_choosing_to_come_back() => Scenario.Play(game =>
+    {
+        game.Session.Kick(KickReason.LoggedInElsewhere);
+        Assert.Equal("Signed out", game.WaitFor("Prompt/Title").Text);
+        game.Host.Run(10);
+        Assert.Equal("Signed out", game.Find("Prompt/Title").Text);
+        Assert.Empty(game.Server.Sessions);
+
+        game.Tap("Prompt/BtnOK");
+        game.Host.RunUntil(() => game.Server.Players.Count == 1 && NetworkManager.LoginState == LoginStates.InGame);
+        game.Session.Kick(KickReason.LoggedInElsewhere);
+        game.Tap("Prompt/BtnCancel");
+        Assert.True(Application.IsQuitting);
+    });
+
+    [Fact]
+    public void The_account_screen_outlasts_a_missing_list_a_missing_name_and_a_dead_server() => Scenario.Run(host =>
+    {
+        using var game = new TestGame(host);
+        game.Servers.Content.Faults.Next("servers.json", Server.Content.ContentFault.NotFound);
+        game.Server.GoDown();
+        game.Launch();
+        var server = game.WaitFor("Login/BtnServer");
+        host.RunUntil(() => server.Text == "No realm found. Tap to retry.");
+        game.Tap(server);
+
+        var name = game.Find("Login/InputName");
+        name.Text = "  ";
+        game.Tap("Login/BtnEnter");
+        Assert.True(game.IsShown("Toast"));
+
+        game.Tap(name);
+        host.Type("Ada");
+        game.Tap("Login/BtnEnter");
+        game.Tap("Prompt/BtnCancel");
+        game.Server.StartListening();
+        game.LogIn();
+        Assert.Equal("Ada", game.Session.Account.Name);
+    });
+}
