@@ -4,7 +4,7 @@ using Marchward.Ui.Widgets;
 namespace Marchward.Tests.Host;
 
 // A path is names between slashes, each anywhere below the one before: "Settings/BtnClose". A panel's root has the
-// panel's name. Only what is on the screen is found, and of several the one in front.
+// panel's name. Only what is on the screen is found, and of several the nearest, then the one in front.
 public sealed partial class TestGame
 {
     public bool IsShown(string path) => Search(path) is not null;
@@ -43,8 +43,16 @@ public sealed partial class TestGame
             (found, name) => found.SelectMany(ShownBelow).Where(widget => widget.Name == name))
         .FirstOrDefault();
 
-    private static IEnumerable<Widget> ShownBelow(Widget widget) => ((widget as Container)?.Children ?? [])
-        .Reverse()
-        .Where(child => child.IsShown)
-        .SelectMany(child => ShownBelow(child).Prepend(child));
+    private static IEnumerable<Widget> ShownBelow(Widget top)
+    {
+        var waiting = new Queue<Widget>([top]);
+        while (waiting.TryDequeue(out var widget))
+        {
+            foreach (var child in (widget as Container)?.Children.Reverse().Where(child => child.IsShown) ?? [])
+            {
+                waiting.Enqueue(child);
+                yield return child;
+            }
+        }
+    }
 }
