@@ -19,6 +19,8 @@ public sealed partial class EffectStage
         "Cast/_footman.svg",
         "Cast/_footman.json",
         "Cast/_biped.json",
+        "Cast/_biped.svg",
+        "Cast/_pieces.svg",
         "Templates/Character/2DAnimation/ParticleSystemNode.template.json",
         "Templates/Character/2DAnimation/path.template.json",
         "FrameAnimation/world_march_footman.sheet.json",
