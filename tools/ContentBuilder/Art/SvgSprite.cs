@@ -9,10 +9,11 @@ namespace Marchward.ContentBuilder.Art;
 /// <param name="Element">Where it was described, for attributes that an importer adds.</param>
 public sealed record SvgSprite(string Name, Picture Picture, Vector2 Pivot, float Scale, XElement Element)
 {
-    /// <summary>Paints every "sprite" element, or else the whole drawing under the given name.</summary>
+    /// <summary>Paints every "sprite" outside "defs", or else the whole drawing under the given name.</summary>
     public static IReadOnlyList<SvgSprite> PaintAll(SvgDrawing drawing, string name)
     {
-        var sprites = drawing.Root.Descendants(drawing.Root.Name.Namespace + "sprite").ToList();
+        var svg = drawing.Root.Name.Namespace;
+        var sprites = drawing.Root.Descendants(svg + "sprite").Where(sprite => !sprite.Ancestors(svg + "defs").Any()).ToList();
         return sprites.Count == 0
             ? [Paint(drawing, drawing.Root, name)]
             : [.. sprites.AsParallel().AsOrdered().Select(sprite => Paint(drawing, sprite, NameOf(sprite)))];
