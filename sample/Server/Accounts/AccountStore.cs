@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Marchward.Foundation;
+using Marchward.Simulator.Terrain;
 
 namespace Marchward.Server.Accounts;
 
@@ -8,8 +9,8 @@ public sealed class AccountStore
 {
     private const long FirstPlayerId = 1001;
 
-    // Cities stand in rows from the middle of the map, near enough to see each other.
-    private const int FirstCityTile = 256;
+    // Cities stand in rows from the realm's home site, on free land and near enough to see each other.
+    private const int FirstCityTile = 240;
     private const int CitySpacing = 6;
     private const int CitiesInRow = 16;
 
@@ -39,12 +40,13 @@ public sealed class AccountStore
 
         long id = _accounts.Count == 0 ? FirstPlayerId : _accounts.Max(account => account.PlayerId) + 1;
         var (row, column) = Math.DivRem((int)(id - FirstPlayerId), CitiesInRow);
+        var (x, y) = (FirstCityTile + column * CitySpacing, FirstCityTile + row * CitySpacing);
         var created = new Account
         {
             PlayerId = id,
             Name = name,
-            CityX = FirstCityTile + column * CitySpacing,
-            CityY = FirstCityTile + row * CitySpacing,
+            CityX = Enumerable.Range(x, CitySpacing).FirstOrDefault(near => Realm.Big.IsFree(near, y), x),
+            CityY = y,
             StoryStep = _firstStoryStep,
         };
         _accounts.Add(created);

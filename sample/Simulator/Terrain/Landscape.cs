@@ -19,9 +19,10 @@ public sealed class Landscape(int size, int seed, Site[] sites)
 
     public int Size => size;
 
-    /// <summary>Whether an object may stand on the tile. Trees are no obstacle: the client fells them.</summary>
+    /// <summary>Whether an object may stand on the tile and be seen. The client fells the tile's own trees.</summary>
     public bool IsFree(int x, int y) => (uint)x < size && (uint)y < size
-        && RoadAt(x, y) == 0 && GroundAt(x, y).Cover < Cover.Snow && ReliefAt(x, y) < Relief.Hill;
+        && RoadAt(x, y) == 0 && GroundAt(x, y).Cover < Cover.Snow && ReliefAt(x, y) < Relief.Hill
+        && ReliefAt(x + 1, y + 1) <= Relief.Tree;
 
     /// <inheritdoc cref="RoadNet.SidesAt"/>
     public int RoadAt(int x, int y) => _roads.Value.SidesAt(x, y);
@@ -47,8 +48,8 @@ public sealed class Landscape(int size, int seed, Site[] sites)
             return Relief.None;
         if (isSnowy)
             return ridge > 0.7f ? Relief.SnowyMountain : roll < 0.4f ? Relief.SnowyFirs : Relief.None;
-        if (ridge > 0.78f && roll < 0.85f)
-            return ridge > 0.85f ? Relief.Mountain : Relief.Hill;
+        if (ridge > 0.78f && roll < 0.7f)
+            return ridge > 0.86f && roll < 0.5f ? Relief.Mountain : Relief.Hill;
         if (ground.Cover == Cover.Moss && roll < 0.25f + 0.17f * int.PopCount(ground.Corners))
             return _cold.Smooth(x, y, 11) > 0.5f ? Relief.Firs : Relief.Wood;
 

@@ -152,12 +152,13 @@ public sealed class PixelTests : DrawingTest
     {
         foreach (var (i, shader) in Shader.BuiltIn.Index())
             AddSquare(Color.White, i % 5 * 1.2f - 2.4f, i / 5 * 1.2f + 2).SharedMaterial = new Material(shader);
+        AddSquare(Color.White, x: 2);
         var night = AddSquare(Color.White, x: 2);
         night.SharedMaterial = MaterialOf("World/DayNight");
         night.Material.SetFloat("_alpha", 0.5f);
         night.Material.SetColor("_Color", Color.Blue);
         night.Material.SetColor("_Color2", Color.Blue);
-        AssertPixel(Host.Capture(), 2, 0, new Color(0, 0, 0.5f));
+        AssertPixel(Host.Capture(), 2, 0, new Color(0.5f, 0.5f, 1));
         Assert.Empty(Host.Logs.TakeErrors());
 
         AddSquare(Color.Red).SharedMaterial = new Material(new Shader { Surface = "nonsense" });

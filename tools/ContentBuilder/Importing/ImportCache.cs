@@ -19,7 +19,7 @@ internal sealed class ImportCache(string folder, SourceTree sources)
 
     /// <summary>Changes with the builder's code and with the types that content can name.</summary>
     public static string CodeStamp { get; } = Digest(string.Join(' ',
-        new[] { typeof(ImportCache), typeof(Asset), typeof(Client.Resources.Storage.VersionList) }
+        new[] { typeof(ImportCache), typeof(Asset), typeof(Client.Resources.Storage.VersionList), typeof(Simulator.Terrain.Realm) }
             .Select(type => type.Module.ModuleVersionId)));
 
     public ImportResult GetOrImport(SourceFile file, Func<ImportResult> import)

@@ -23,16 +23,9 @@ public sealed partial class WorldResMgr : Singleton<WorldResMgr>
     public void AddLoadMapAtlasTasks2Queue()
     {
         _tileDic.Clear();
-        Enqueue(LoadAtlasMaterial);
+        QueueLoadMgr.Instance.AddLoadTask(LoadTaskSingle.Until(LoadAtlasMaterial));
         foreach (string path in Atlases)
-            Enqueue(done => LoadAtlas(path, done));
-
-        static void Enqueue(Action<Action> load)
-        {
-            var task = new LoadTaskSingle(asyn: true);
-            task.OnLoadTaskFunc += () => load(task.CompleteTask);
-            QueueLoadMgr.Instance.AddLoadTask(task);
-        }
+            QueueLoadMgr.Instance.AddLoadTask(LoadTaskSingle.Until(done => LoadAtlas(path, done)));
     }
 
     public SpriteAtlasInfo? GetSpriteInfoByName(string imgName)
@@ -118,13 +111,6 @@ public sealed partial class WorldResMgr : Singleton<WorldResMgr>
         if (path == WaterAtlas)
             TexAlphaWater = alpha;
 
-        var material = _matMapAtlas is null ? new Material(Shader.Default) : new Material(_matMapAtlas);
-        material.MainTexture = sprites[0].Texture;
-        material.SetTexture("_AlphaTex", alpha);
-        foreach (var sprite in sprites)
-        {
-            var info = _tileDic[sprite.Name] = new SpriteAtlasInfo(sprite, material);
-            SpriteAtlasInfo.SetPivot(info, sprite, sprite.Name);
-        }
+        SpriteAtlasInfo.AddAll(_tileDic, sprites, alpha, _matMapAtlas);
     }
 }
