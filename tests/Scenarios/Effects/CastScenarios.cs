@@ -33,7 +33,7 @@ public sealed class CastScenarios
         var cast = new SceneObject("Cast");
         var units = tables.DicActionRole.Values.Where(role => role.path.StartsWith("Cast/", StringComparison.Ordinal))
             .DistinctBy(role => role.path)
-            .Select((role, i) => (Role: role, Player: Add(role, cast, PlaceOf(i, rowHeight: 2.1f))))
+            .Select((role, i) => (Role: role, Player: Add(host, role, cast, PlaceOf(i, rowHeight: 2.1f))))
             .ToList();
         foreach (var (role, player) in units)
         {
@@ -70,11 +70,11 @@ public sealed class CastScenarios
     private static Vector3 PlaceOf(int index, float rowHeight) =>
         Corner + new Vector3(index % Columns * 2.4f, -(index / Columns) * rowHeight, 0);
 
-    private static IAnimationComp Add(ActionRoleSt role, SceneObject parent, Vector3 place)
+    private static IAnimationComp Add(TestHost host, ActionRoleSt role, SceneObject parent, Vector3 place)
     {
         SceneObject model = null!;
-        ResFunc.ReadSimpleResSync<SceneObject>(
-            parent, ResExtType.Template, role.path, null, (read, _) => model = read!);
+        ResFunc.ReadSimpleRes<SceneObject>(parent, ResExtType.Template, role.path, null, (read, _) => model = read!);
+        host.RunUntil(() => model.IsAlive, what: role.path);
         model.Transform.SetParent(parent.Transform);
         model.Transform.Position = place;
         if (role.actionType == 2)
