@@ -9,7 +9,7 @@ namespace Marchward.Client.Effects;
 
 /// <summary>
 /// Spawns the effects of the map, the story and the interface. It keeps nothing of them: each belongs to its parent,
-/// and is destroyed if that is gone by the time it has loaded. A failed load calls nothing back.
+/// and is destroyed if that is gone by the time it has loaded.
 /// </summary>
 public sealed partial class EffectMgr : Singleton<EffectMgr>
 {
@@ -42,11 +42,13 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
         bool loop,
         bool autoDestroy,
         Vector3 scale = default,
-        Action<SceneObject>? action = null)
+        Action<SceneObject>? action = null,
+        Action? failed = null)
     {
         if (!ConfigManager.Instance.DicEffects.TryGetValue(effectId, out var row))
         {
             WarnOfUnknown(TextOf(effectId));
+            failed?.Invoke();
             return;
         }
 
@@ -66,7 +68,7 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
             }
 
             action?.Invoke(effect.SceneObject);
-        });
+        }, failed);
     }
 
     private static string TextOf(int effectId) => effectId.ToString(CultureInfo.InvariantCulture);
@@ -74,13 +76,16 @@ public sealed partial class EffectMgr : Singleton<EffectMgr>
     private static void WarnOfUnknown(string effectId) =>
         Log.Warning($"AddParticleEffectById effect can not find:{effectId}");
 
-    private static void LoadEffectAsyn(string path, Func<bool> isOrphaned, Action<YrEffect> loaded) =>
+    private static void LoadEffectAsyn(
+        string path, Func<bool> isOrphaned, Action<YrEffect> loaded, Action? failed = null) =>
         TemplateLoads.Instantiate(path, instance =>
         {
             if (isOrphaned())
                 instance?.Destroy();
             else if (instance is not null)
                 loaded(instance.GetOrAddComponent<YrEffect>());
+            else
+                failed?.Invoke();
         });
 
     private static void SetUpParticles(

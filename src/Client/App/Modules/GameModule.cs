@@ -14,6 +14,7 @@ public sealed partial class GameModule : BaseModule
     public override void OnInit()
     {
         HandleWorldMessages();
+        HandleMatch3();
         Handle(MsgId.KickPlayerOffline, KickPlayerOffline.Parser, OnKickPlayerOffline);
     }
 

@@ -1,6 +1,7 @@
 using Marchward.Client.App.Modules;
 using Marchward.Client.City;
 using Marchward.Client.Facades;
+using Marchward.Client.Match3;
 using Marchward.Client.Media;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Caches;
@@ -18,6 +19,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
     private readonly GameStageBase[] _stages =
     [
         new CityStage(),
+        new EliminateStage(),
         new WorldStage(),
     ];
 

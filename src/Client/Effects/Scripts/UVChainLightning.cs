@@ -28,11 +28,24 @@ public sealed class UVChainLightning : Component
 
     public Vector3 endPos { get; set; }
 
+    /// <summary>Draws the line at once, so that a reused one never shows where it last was.</summary>
+    public void Span(Vector3 from, Vector3 to)
+    {
+        (startPos, endPos) = (from, to);
+        Redraw();
+    }
+
     protected override void Awake() => _line = GetComponent<LineRenderer>();
 
     protected override void FixedUpdate()
     {
-        if (Time.Scale == 0 || Time.FrameCount % 2 != 0 || _line?.Points is not { } points)
+        if (Time.Scale != 0 && Time.FrameCount % 2 == 0)
+            Redraw();
+    }
+
+    private void Redraw()
+    {
+        if (_line?.Points is not { } points)
             return;
 
         if (target.IsAlive)
