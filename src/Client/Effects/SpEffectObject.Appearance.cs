@@ -63,6 +63,13 @@ public sealed partial class SpEffectObject
         }
     }
 
+    /// <summary>Puts it on the battlefield, to be drawn in order with the figures there.</summary>
+    public void StandAt(Vector3 position)
+    {
+        Go?.Transform.Position = position;
+        SortByPos = true;
+    }
+
     /// <summary>Replaces the root's rotation, whichever way it is set.</summary>
     public void SetFlip(bool isMirrored) => Go?.Transform.LocalEulerAngles = new Vector3(0, isMirrored ? 180 : 0, 0);
 

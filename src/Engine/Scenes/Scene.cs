@@ -13,6 +13,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>It has been asked to unload, and will have gone by the next frame.</summary>
+    public bool IsUnloading => Unloading is not null;
+
     internal Operation? Unloading { get; set; }
 
     public override string ToString() => Name;

@@ -1,3 +1,4 @@
+using Marchward.Client.Battle.Director.Entry;
 using Marchward.Client.World.Sky;
 
 namespace Marchward.Client.App.Modules;
@@ -13,6 +14,8 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
 
     public GameComModule GameCom { get; } = new();
 
+    public BattleReportModule BatReport { get; } = new();
+
     public void Init()
     {
         _modules.AddRange(
@@ -20,6 +23,7 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             ModuleGame,
             BigMapWeather,
             GameCom,
+            BatReport,
         ]);
         _modules.ForEach(static module => module.OnInit());
     }

@@ -1,4 +1,5 @@
 using Marchward.Client.App.Modules;
+using Marchward.Client.Battle.Director.Entry;
 using Marchward.Client.City;
 using Marchward.Client.Facades;
 using Marchward.Client.Match3;
@@ -21,6 +22,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         new CityStage(),
         new EliminateStage(),
         new WorldStage(),
+        new BattleStage(),
     ];
 
     private GameStageBase? _curStage;

@@ -4,7 +4,7 @@ namespace Marchward.Client.Core.States;
 /// The state machine of battle units. States are indexed by number in the owner's array. The global state runs before
 /// the current one and is offered every message first; its owner, not the machine, enters it.
 /// </summary>
-public sealed class NStateMachine<T>(T owner, NState<T>?[] states, int gloabState)
+public sealed class NStateMachine<T>(T owner, NState<T>?[] states, int gloabState) : INStateMachine
 {
     private const int None = -1;
 

@@ -1,3 +1,5 @@
+using Marchward.Client.Battle.Units;
+
 namespace Marchward.Client.Battle.Director.Definitions;
 
 /// <summary>The geometry of the troop battle. Its ground is the x-z plane, with the left side at negative x.</summary>
@@ -67,6 +69,19 @@ public static partial class SlgDef
 
     /// <summary>The draw is from 0 to 99 and equality counts, so 0 is true once in a hundred.</summary>
     public static bool RandomBool(int PCT) => Rng.Range(0, 100) <= PCT;
+
+    public static bool IsMelee(int armyType) => armyType is ArmyType_Bat or ArmyType_Kn;
+
+    /// <summary>0 when either unit is missing.</summary>
+    public static float GetDis(EntityUnit? unitA, EntityUnit? unitB, bool xAxis)
+    {
+        var apart = unitA is null || unitB is null ? Vector3.Zero : unitA.GetPos() - unitB.GetPos();
+        return xAxis ? MathF.Abs(apart.X) : apart.Length();
+    }
+
+    /// <summary>The wall runs across the whole field, so only x counts towards it.</summary>
+    public static float GetDisToTarget(EntityUnit unit) =>
+        GetDis(unit, unit.AtkUnit, xAxis: unit.AtkUnit?.UnitType == EntityUnit.EmUnitType.Wall);
 
     public static bool HaveWallByReportType(int reportType) =>
         reportType is GameDefine.FightPlayerReport or GameDefine.FightRelicReport;

@@ -1,0 +1,83 @@
+using Marchward.Client.Battle.Director.Bridge;
+using Marchward.Client.Battle.Units;
+using Marchward.Ui.Widgets;
+
+namespace Marchward.Client.Battle.Director;
+
+// The bars: a small one over each troop and the wall, and one for each side.
+public sealed partial class TroopFight
+{
+    private const float WallHudStretch = 4;
+
+    /// <summary>Keeps the winner's bar from emptying when both sides lose the same.</summary>
+    private const float WinnersMargin = 1.01f;
+
+    private static readonly Vector3 WallHudOffset = new(3.5f, 0, 0), TroopHudOffset = new(1.5f, 0, 0);
+
+    private readonly Dictionary<int, HudItem> _huds = [];
+
+    public void FreshMainUiHp(bool bLeft) => FreshHp2(bLeft, GetNowUnitHp(true), GetNowUnitHp(false), isEnd: false);
+
+    public void FreshHp2(bool bLeft, long nowRedHp, long nowBlueHp, bool isEnd)
+    {
+        long lost = bLeft ? _uiInfo.redHp - nowRedHp : _uiInfo.blueHp - nowBlueHp;
+        bool wallHolds = HaveWall && _uiInfo is { blueWallHp: > 0, blueWallHpAfter: > 0 };
+        double share = wallHolds ? LostShareAtWall(bLeft, lost, isEnd) : Share(lost, EmptyBarLoss(bLeft));
+        BattleLua.FreshSideHp(bLeft, (float)(1 - share), isEnd ? UnitsLeftAfter(bLeft) : GetNowUnitNum(bLeft));
+    }
+
+    private static double Share(long part, double whole) => whole == 0 ? 0 : part / whole;
+
+    private static void TriggerDmgHud(EntityUnit unit) =>
+        BattleLua.SetHudItem(unit.Id, unit.MaxHp == 0 ? 0 : (float)unit.HP / unit.MaxHp, unit.HP, unit.MaxHp);
+
+    private int UnitsLeftAfter(bool left) => left ? _uiInfo.redLeftNum : _uiInfo.blueLeftNum;
+
+    /// <summary>Before a wall that holds, only the attacker's bar runs down.</summary>
+    private float LostShareAtWall(bool left, long lost, bool isEnd) =>
+        !left ? 0 : _uiInfo.redAfterHp < _uiInfo.redHp ? (float)Share(lost, _uiInfo.redTsubHp) : isEnd ? 1 : 0;
+
+    /// <summary>The loss at which a side's bar is empty: chosen so that the loser's ends there and the winner's not.</summary>
+    private double EmptyBarLoss(bool left)
+    {
+        var info = _uiInfo;
+        if (info.redLeftNum < 1 || info.blueLeftNum < 1)
+            return left ? info.redHp : info.blueHp;
+
+        var (loss, ownDead, otherDead) = left
+            ? (info.redTsubHp, info.redSubNum, info.blueSubNum)
+            : (info.blueTsubHp, info.blueSubNum, info.redSubNum);
+        if (left != WinSide)
+            return loss;
+        if (info.redHp - info.redAfterHp == info.blueHp - info.blueAfterHp)
+            return loss * (double)WinnersMargin;
+        return ownDead == 0 ? 0 : loss * otherDead / ownDead;
+    }
+
+    private void AddHud(EntityUnit unit, Transform anchor, Vector3 offset, float stretch = 1)
+    {
+        if (BattleLua.GetHudHpObj(unit.Left, unit.Id) is { } bar)
+        {
+            bar.Width *= stretch;
+            _huds.TryAdd(unit.Id, new HudItem(bar, anchor, offset));
+        }
+
+        TriggerDmgHud(unit);
+    }
+
+    private void CleadHudBind() => _huds.Clear();
+
+    private void PlaceHuds()
+    {
+        if (logicState == LogicState.EndDo || _cameraAgent.IfAlive?.SceneCamera.IfAlive is not { } camera)
+            return;
+
+        foreach (var (bar, anchor, offset) in _huds.Values)
+        {
+            if (anchor.IsAlive && bar.Parent is { } parent)
+                bar.Position = parent.ScreenToLocal(camera.WorldToScreenPoint(anchor.Position + offset).XY);
+        }
+    }
+
+    private readonly record struct HudItem(Widget gObj, Transform tf, Vector3 offset);
+}
