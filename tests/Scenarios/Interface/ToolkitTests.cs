@@ -104,6 +104,7 @@ public sealed class ToolkitTests
         host.Step(6);
         host.Screenshot("touch-feedback");
         Assert.Equal(7, layer.ChildCount);
+        Assert.True(game.IsShown("TouchEffect"));
         game.WaitUntilGone("TouchEffect", seconds: 2);
     });
 

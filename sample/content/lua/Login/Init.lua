@@ -1,4 +1,5 @@
 -- From the title into the game, and back into it after a lost connection.
+local Covers = require "Panels.Covers"
 local Events = require "Core.Events"
 local Panels = require "Panels.Panels"
 require "Login.LoginPanel"
@@ -13,6 +14,7 @@ end
 local function leaveTitle()
     Events.off("GameStageBegin", leaveTitle)
     Panels.close("Login")
+    Covers.showBlackScreen(true)
     local title = Host.SceneObject.Find("/Title")
     if title then title:Destroy() end
 end
