@@ -29,13 +29,13 @@ public sealed class SessionTests
     public void The_background_ends_the_session_and_the_foreground_logs_in_again() => Scenario.Play(game =>
     {
         game.Lua("require('Core.Events').on('OnAppPause', function() paused = true end)");
-        FrameLoop.SetFocus(false);
-        FrameLoop.SetPaused(true);
+        FrameLoop.NotifyFocus(false);
+        FrameLoop.NotifyPause(true);
         game.Host.RunUntil(() => game.Server.Sessions.Count == 0);
         Assert.True(game.Eval<bool>("paused"));
 
-        FrameLoop.SetPaused(false);
-        FrameLoop.SetFocus(true);
+        FrameLoop.NotifyPause(false);
+        FrameLoop.NotifyFocus(true);
         game.Host.RunUntil(() => NetworkManager.LoginState == LoginStates.InGame);
         Assert.False(game.IsShown("Prompt"));
     });
