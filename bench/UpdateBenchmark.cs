@@ -6,7 +6,9 @@ using Marchward.Tests.Host;
 
 namespace Marchward.Bench;
 
-/// <summary>The check of 3,000 bundles of 300 MB in all, under the real start panel, against only hashing them.</summary>
+/// <summary>
+/// The check of 3,000 bundles of 300 MB in all, under the real start panel, against only hashing them.
+/// </summary>
 internal sealed class UpdateBenchmark : IBenchmark
 {
     private const int Bundles = 3000;

@@ -20,12 +20,16 @@ return DesktopCommand.Run(args, "Builds the sample content, serves it and plays 
     }
 
     string serverFolder = Path.Combine(options.DataFolder, "server");
-    var game = new GameServerOptions { DataFolder = serverFolder, Log = options.IsVerbose ? Console.WriteLine : _ => { } };
+    var game = new GameServerOptions
+    {
+        DataFolder = serverFolder,
+        Log = options.IsVerbose ? Console.WriteLine : _ => { },
+    };
     using var servers = new LocalServers(game, Path.Combine(serverFolder, "site"), content.PatchFolder);
     servers.Site = servers.Site with { Notice = SampleContent.Notice, UsesSdk = options.HasStandInHost };
     return DesktopHost.Run(options with
     {
         PackageFolder = options.PackageFolder ?? content.PackageFolder,
-        Settings = options.Settings with { ServerInfoUrl = options.Settings.ServerInfoUrl ?? servers.Site.ServerInfoUrl },
+        Settings = options.Settings.OrServer(servers.Site.ServerInfoUrl),
     });
 });

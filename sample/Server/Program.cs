@@ -29,7 +29,8 @@ command.SetAction(async (arguments, stop) =>
     try
     {
         string data = arguments.GetRequiredValue(dataFolder);
-        var game = new GameServerOptions { Port = arguments.GetValue(port), DataFolder = data, Log = Console.WriteLine };
+        var game =
+            new GameServerOptions { Port = arguments.GetValue(port), DataFolder = data, Log = Console.WriteLine };
         using var servers = new LocalServers(
             game, Path.Combine(data, "site"), arguments.GetRequiredValue(patchFolder), arguments.GetValue(httpPort));
         if (arguments.GetValue(notice) is { } file)

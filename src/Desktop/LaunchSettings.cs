@@ -9,7 +9,9 @@ using Marchward.Engine.Hosting;
 
 namespace Marchward.Desktop;
 
-/// <summary>What an operator decides for a client. Keys are among it, so it comes in a file and not as options.</summary>
+/// <summary>
+/// What an operator decides for a client. Keys are among it, so it comes in a file and not as options.
+/// </summary>
 public sealed record LaunchSettings
 {
     private const string AppConfig = "appConfig";
@@ -44,6 +46,9 @@ public sealed record LaunchSettings
     /// <exception cref="JsonException">The file has a key or a value that is not known.</exception>
     public static LaunchSettings Read(string file) =>
         JsonSerializer.Deserialize<LaunchSettings>(File.ReadAllText(file), Format) ?? new();
+
+    /// <summary>With this server-information document, unless they name one.</summary>
+    public LaunchSettings OrServer(string url) => this with { ServerInfoUrl = ServerInfoUrl ?? url };
 
     /// <summary>Once the package is known, and before the first scene opens.</summary>
     public void Apply()

@@ -21,7 +21,9 @@ public static class Scenario
 
     public static void Run(Action<TestHost> body) => Isolate([], () => OnHost(new TestHost(), body));
 
-    /// <summary>Several starts of one installation: each in a process of its own, all on the same data folder.</summary>
+    /// <summary>
+    /// Several starts of one installation: each in a process of its own, all on the same data folder.
+    /// </summary>
     public static void RunInTurn(params Action<TestHost>[] starts)
     {
         string? inherited = Environment.GetEnvironmentVariable(FolderVariable);

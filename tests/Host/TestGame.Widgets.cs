@@ -12,7 +12,8 @@ public sealed partial class TestGame
     public Widget Find(string path) => Find<Widget>(path);
 
     public T Find<T>(string path) where T : Widget =>
-        Search(path) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} {path} is shown.\n{Host.Logs.Tail}");
+        Search(path) as T
+        ?? throw new InvalidOperationException($"No {typeof(T).Name} {path} is shown.\n{Host.Logs.Tail}");
 
     public Widget WaitFor(string path, float seconds = 30)
     {

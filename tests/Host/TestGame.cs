@@ -27,7 +27,8 @@ public sealed partial class TestGame : IDisposable
     {
         (Host, _options) = (host, options ?? new());
         var game = new GameServerOptions { FirstStoryStep = _options.StoryStep, ManualClock = () => host.Clock.UtcNow };
-        Servers = new LocalServers(game, Path.Combine(Application.PersistentPath, "site"), _options.Content.PatchFolder);
+        Servers =
+            new LocalServers(game, Path.Combine(Application.PersistentPath, "site"), _options.Content.PatchFolder);
         host.Stepping += _ => Server.Tick();
         Application.DataPath = _options.Content.PackageFolder;
         if (_options.IsInstalled)
@@ -58,8 +59,7 @@ public sealed partial class TestGame : IDisposable
     /// <param name="settings">Without an address in them, the client is pointed at the test's own servers.</param>
     public void Launch(LaunchSettings? settings = null)
     {
-        settings ??= new();
-        (settings with { ServerInfoUrl = settings.ServerInfoUrl ?? Servers.Site.ServerInfoUrl }).Apply();
+        (settings ?? new()).OrServer(Servers.Site.ServerInfoUrl).Apply();
         SceneLoad.Now(GameStageMachine.StartScene);
         Host.Step();
         if (_options.IsLogging)

@@ -25,7 +25,8 @@ public sealed partial class TestHost : IDisposable
         Time.Clock = Clock;
         Time.Scale = 1;
         Application.Device = Device;
-        Application.OpenDataFolder(dataFolder ?? (_ownFolder = Directory.CreateTempSubdirectory("marchward-")).FullName);
+        dataFolder ??= (_ownFolder = Directory.CreateTempSubdirectory("marchward-")).FullName;
+        Application.OpenDataFolder(dataFolder);
         Graphics.Quality = QualityPreset.High;
         NativeServices.Install();
     }

@@ -72,7 +72,10 @@ public sealed class ContentServer : IDisposable
         await http.Response.Body.WriteAsync(file.AsMemory(0, middle));
         await http.Response.Body.FlushAsync();
         if (fault == ContentFault.Stall)
-            await Task.Delay(Timeout.Infinite, http.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        {
+            await Task.Delay(Timeout.Infinite, http.RequestAborted)
+                .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        }
         http.Abort();
     }
 

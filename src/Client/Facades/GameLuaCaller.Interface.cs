@@ -15,7 +15,8 @@ public static partial class GameLuaCaller
     /// <summary>Just in front of a camera that stands at -10.</summary>
     private const float NearCameraZ = -9;
 
-    public static void AddBattleHud(Widget hudObj, SceneObject? dstObj, float offset_x, float offset_y, float offset_z) =>
+    public static void AddBattleHud(
+        Widget hudObj, SceneObject? dstObj, float offset_x, float offset_y, float offset_z) =>
         HudMgr.Instance.AddBattleHud(hudObj, dstObj, new Vector3(offset_x, offset_y, offset_z));
 
     public static void DelBattleHud(Widget hudObj) => HudMgr.Instance.DelBattleHud(hudObj);
@@ -24,11 +25,13 @@ public static partial class GameLuaCaller
 
     public static void DelStableHud(Widget hudObj) => HudMgr.Instance.DelStableHud(hudObj);
 
-    public static void InitUILoadingIcon(Widget? objLoadingIcon) => LoadingMgr.Instance.InitUILoadingIcon(objLoadingIcon);
+    public static void InitUILoadingIcon(Widget? objLoadingIcon) =>
+        LoadingMgr.Instance.InitUILoadingIcon(objLoadingIcon);
 
     public static void ShowUILoading(bool show) => LoadingMgr.Instance.ShowUILoading(show);
 
-    public static void CompDark(Widget target, bool bDark, bool bCanClick) => UiKitUtil.CompDark(target, bDark, bCanClick);
+    public static void CompDark(Widget target, bool bDark, bool bCanClick) =>
+        UiKitUtil.CompDark(target, bDark, bCanClick);
 
     public static void SetDefaultFont(string fontName) => UiKitUtil.SetDefaultFont(fontName);
 
@@ -39,7 +42,8 @@ public static partial class GameLuaCaller
     public static void AddVietnamUi(Container go, string packageUrl) => UIMgr.AddVietnamUi(go, packageUrl);
 
     /// <summary>Draws the object in front of the container's children; it is destroyed with the container.</summary>
-    public static void AddUI3D(Container compUI, SceneObject goItem) => compUI.AddChild(new SceneSlot { Target = goItem });
+    public static void AddUI3D(Container compUI, SceneObject goItem) =>
+        compUI.AddChild(new SceneSlot { Target = goItem });
 
     /// <summary>From a point of the root into the space in which the interface draws scene objects.</summary>
     public static Vector3 UiLocalToGlobal(float x, float y) => UiRoot.Instance.RootToUiWorld(new Vector2(x, y));

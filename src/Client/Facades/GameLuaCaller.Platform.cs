@@ -8,7 +8,8 @@ namespace Marchward.Client.Facades;
 
 public static partial class GameLuaCaller
 {
-    private static OstrelVund Sdk => OstrelVund.Instance ?? throw new InvalidOperationException("There is no login SDK.");
+    private static OstrelVund Sdk =>
+        OstrelVund.Instance ?? throw new InvalidOperationException("There is no login SDK.");
 
     private static ITracker Tracker => TrackerMgr.Instance.Tracker;
 
@@ -41,11 +42,13 @@ public static partial class GameLuaCaller
     public static void AttributionStageOf1stPurchase(long serverId, long characterId, int level, int stage) =>
         Tracker.StageOf1stPurchase(serverId, characterId, level, stage);
 
-    public static void ShareFaceBookLink(string title, string caption, string description, string url, string mediaurl) =>
+    public static void ShareFaceBookLink(
+        string title, string caption, string description, string url, string mediaurl) =>
         ShareMgr.Instance.Share.ShareFaceBookLink(title, caption, description, url, mediaurl);
 
     /// <summary>An image has no link, so <paramref name="url"/> is not passed on.</summary>
-    public static void ShareFaceBookImage(string title, string caption, string description, string url, string mediaurl) =>
+    public static void ShareFaceBookImage(
+        string title, string caption, string description, string url, string mediaurl) =>
         ShareMgr.Instance.Share.ShareFaceBookImage(title, caption, description, mediaurl);
 
     public static void NotificationMessage(

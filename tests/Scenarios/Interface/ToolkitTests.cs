@@ -73,9 +73,9 @@ public sealed class ToolkitTests
 
             badges = {}
             for i, name in ipairs { "First", "Second" } do
-                badges[i] = require "Panels.Panels".layer("prompt"):AddChild(Host.UiPackages.Create("Skin", "GoldButton"))
+                badges[i] = Host.UiRoot.Instance:AddChild(Host.UiPackages.Create("Skin", "GoldButton"))
                 badges[i]:SetData { name = name }
-                badges[i].Y = 200 * i
+                badges[i].Y, badges[i].SortingOrder = 200 * i, 100
                 Host.UiKitExtend.Add2(badges[i].Clicked, note, "stale")
                 Host.UiKitExtend.Add2(badges[i].Clicked, note, name)
             end

@@ -5,7 +5,9 @@ using Marchward.Engine.Hosting;
 
 namespace Marchward.Tests.Scenarios.Startup;
 
-/// <summary>A copy of the built sample content that a test may tamper with. It goes with the host's data folder.</summary>
+/// <summary>
+/// A copy of the built sample content that a test may tamper with. It goes with the host's data folder.
+/// </summary>
 internal static class ForgedContent
 {
     public static BuiltContent Copy()

@@ -28,7 +28,8 @@ internal static class Installation
         SampleContent.Built.InstallTo(Folder);
         foreach (var bundle in changed)
             File.Move(PathOf(bundle.MD5), PathOf("old" + bundle.MD5));
-        var entries = Bundles.Select(bundle => changed.Contains(bundle) ? bundle with { MD5 = "old" + bundle.MD5 } : bundle);
+        var entries =
+            Bundles.Select(bundle => changed.Contains(bundle) ? bundle with { MD5 = "old" + bundle.MD5 } : bundle);
         File.WriteAllText(PathOf("version"), VersionList.Format("0.9", entries));
     }
 

@@ -76,7 +76,8 @@ public sealed class LoginTests
         host.Screenshot("settings-guest");
         game.Tap("Settings/BtnBind");
         Assert.Equal("Your account is bound.", game.WaitFor("Toast").Text);
-        Assert.Equal(("facebook", Assert.Single(account.BoundNames)), (GameMgr.Instance.SdkProvider, GameMgr.Instance.SdkOpenId));
+        Assert.Equal("facebook", GameMgr.Instance.SdkProvider);
+        Assert.Equal([GameMgr.Instance.SdkOpenId], account.BoundNames);
         Assert.DoesNotContain(host.Logs.Messages, line => line.Contains(game.Session.Token));
 
         game.Lua("OnShowUI('Settings')");

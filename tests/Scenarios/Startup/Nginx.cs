@@ -8,10 +8,13 @@ using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.Startup;
 
-/// <summary>A web server that shares no code with ours, offering the documents and the built content as plain files.</summary>
+/// <summary>
+/// A web server that shares no code with ours, offering the documents and the built content as plain files.
+/// </summary>
 internal sealed class Nginx : IDisposable
 {
-    private readonly string _folder = Directory.CreateDirectory(Path.Combine(Application.PersistentPath, "nginx")).FullName;
+    private readonly string _folder =
+        Directory.CreateDirectory(Path.Combine(Application.PersistentPath, "nginx")).FullName;
     private readonly Process _process;
 
     public Nginx(int gamePort)

@@ -30,8 +30,8 @@ public sealed class NginxTests
             File.WriteAllBytes(PathOf(Music.MD5), File.ReadAllBytes(PathOf(Music.MD5))[..1000]);
             bool hasEnded = false;
             GameMgr.Instance.StartRoutine(BundleUpdate.DownloadFile(
-                Music.AssetBundleName, Music.MD5, (_, _, _) => hasEnded = true, "Resources/", FileMode.Append, Music.Size,
-                DateTime.MinValue, retryTimes: 1));
+                Music.AssetBundleName, Music.MD5, (_, _, _) => hasEnded = true, "Resources/", FileMode.Append,
+                Music.Size, DateTime.MinValue, retryTimes: 1));
             host.RunUntil(() => hasEnded && nginx.AnswersFor(Music.MD5).Count == 2);
             Assert.Equal(["200", "206"], nginx.AnswersFor(Music.MD5));
             AssertComplete();

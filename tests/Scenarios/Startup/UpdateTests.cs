@@ -13,7 +13,7 @@ namespace Marchward.Tests.Scenarios.Startup;
 public sealed class UpdateTests
 {
     [Fact]
-    public void The_first_start_downloads_only_what_the_package_lacks_and_the_second_fetches_no_list() => Scenario.RunInTurn(
+    public void A_first_start_fetches_what_the_package_lacks_and_a_second_no_list() => Scenario.RunInTurn(
         host =>
         {
             using var game = new TestGame(host, NotInstalled);
@@ -108,7 +108,8 @@ public sealed class UpdateTests
             };
 
             // The file is then cut short, or damaged in a way that only the check can find.
-            game.Servers.Content.Faults.Always(Music.MD5, moment == "checking" ? ContentFault.Corrupt : ContentFault.Stall);
+            game.Servers.Content.Faults.Always(
+                Music.MD5, moment == "checking" ? ContentFault.Corrupt : ContentFault.Stall);
             new Thread(() =>
             {
                 SpinWait.SpinUntil(isDue);

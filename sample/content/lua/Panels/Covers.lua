@@ -31,7 +31,9 @@ local icon = Panels.layer("prompt"):AddChild(Panels.create("Common", "LoadingIco
 icon.Name, icon.Visible = "LoadingIcon", false
 Host.GameLuaCaller.InitUILoadingIcon(icon)
 
-local HeroLoading = Panels.define("HeroLoading", { package = "Common", layer = "cover", texts = { Title = "loading.title" } })
+local HeroLoading = Panels.define("HeroLoading", {
+    package = "Common", layer = "cover", texts = { Title = "loading.title" },
+})
 
 function HeroLoading:onOpen()
     self:text("TxtTip", "loading.tip" .. math.random(TIPS))

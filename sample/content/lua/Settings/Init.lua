@@ -10,6 +10,7 @@ local GameLuaCaller = Host.GameLuaCaller
 local MUSIC, EFFECTS = 1, 2
 local CLICK_SOUND = 3002
 local BIND_SECONDS = 0.5
+local PAGE_OF_PROVIDER = { [""] = "name", guest = "guest" }
 local FRAME_RATE_SETTING = "targetFrameRate"
 
 local Settings = Panels.define("Settings", {
@@ -50,9 +51,9 @@ function Settings:bindChoice(name, index, onChosen)
 end
 
 function Settings:showAccount()
-    local provider = GameLuaCaller.GetSdkProvider()
-    self.view:GetController("CAccount").SelectedPage = provider == "" and "name" or provider == "guest" and "guest" or "bound"
-    self:text("TxtAccount", Account.player and "settings.player" or "settings.nobody", Account.player and Account.player.playerName)
+    local name = Account.player and Account.player.playerName
+    self:text("TxtAccount", name and "settings.player" or "settings.nobody", name)
+    self.view:GetController("CAccount").SelectedPage = PAGE_OF_PROVIDER[GameLuaCaller.GetSdkProvider()] or "bound"
     self:onClick("BtnSwitch", GameLuaCaller.SwitchFaceBook)
     self:onClick("BtnBind", function()
         self:close()

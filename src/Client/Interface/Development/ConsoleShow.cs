@@ -8,6 +8,7 @@ public sealed class ConsoleShow : Overlay<Button>
     public ConsoleShow() : base(new Button(), new Rect(0, 0, 300, 100))
     {
         View.AddChild(new Shape { Size = View.Size, Color = new Color(0, 0, 0, 0.6f) });
-        View.AddChild(new TextBlock { Size = View.Size, Text = "ShowConsole", Color = Color.White, Align = Align.Center });
+        View.AddChild(
+            new TextBlock { Size = View.Size, Text = "ShowConsole", Color = Color.White, Align = Align.Center });
     }
 }

@@ -5,7 +5,9 @@ using Marchward.Lua;
 
 namespace Marchward.Client.Interface.Development;
 
-/// <summary>Runs a script in an interpreter of its own, and times a million calls of what the script hands over.</summary>
+/// <summary>
+/// Runs a script in an interpreter of its own, and times a million calls of what the script hands over.
+/// </summary>
 public sealed class RunLua : Component
 {
     private const int Calls = 1_000_000;

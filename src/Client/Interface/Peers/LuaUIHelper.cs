@@ -7,7 +7,9 @@ namespace Marchward.Client.Interface.Peers;
 /// <summary>Lets scripts give a package item a class of their own.</summary>
 public static class LuaUIHelper
 {
-    /// <param name="baseType">One of <see cref="GLuaComponent"/>, <see cref="GLuaButton"/> and <see cref="GLuaLabel"/>.</param>
+    /// <param name="baseType">
+    /// One of <see cref="GLuaComponent"/>, <see cref="GLuaButton"/> and <see cref="GLuaLabel"/>.
+    /// </param>
     /// <param name="extension">Makes the script peer of each widget that is built from the item.</param>
     public static void SetExtension(string url, Type? baseType, Func<Container, LuaTable?> extension)
     {

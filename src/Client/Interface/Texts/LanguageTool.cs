@@ -16,7 +16,9 @@ public static class LanguageTool
         set => Preferences.SetInt(LanguageSetting, value);
     }
 
-    /// <summary>At first the device's language, or -1 when that is not supported. Unsupported ones cannot be set.</summary>
+    /// <summary>
+    /// At first the device's language, or -1 when that is not supported. Unsupported ones cannot be set.
+    /// </summary>
     public static SystemLanguage theLanguage
     {
         get

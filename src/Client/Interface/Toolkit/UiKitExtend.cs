@@ -4,7 +4,9 @@ using static Marchward.Client.Scripting.LuaDelegateType;
 
 namespace Marchward.Client.Interface.Toolkit;
 
-/// <summary>Handlers that carry a parameter. A callback is on a signal at most once, with its latest parameter.</summary>
+/// <summary>
+/// Handlers that carry a parameter. A callback is on a signal at most once, with its latest parameter.
+/// </summary>
 public static class UiKitExtend
 {
     /// <summary>The handlers that stand for callbacks, for as long as their signal lives.</summary>

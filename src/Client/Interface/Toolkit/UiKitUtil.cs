@@ -20,7 +20,9 @@ public static class UiKitUtil
 
     public static void SetDefaultFont(string fontName) => UiSettings.DefaultFont = fontName;
 
-    /// <summary>Hands text input to the host's keyboard. Where the host has none, the real keys go on serving.</summary>
+    /// <summary>
+    /// Hands text input to the host's keyboard. Where the host has none, the real keys go on serving.
+    /// </summary>
     public static void SetKeyBoard()
     {
         if (HostBridge.Current.HasAndroidServices)

@@ -110,7 +110,8 @@ public sealed class ScreenTouchEffect : SceneSingleton<ScreenTouchEffect>
     }
 
     private void Load(string name, EffectPool pool) => ResFunc.ReadSimpleRes<SceneObject>(
-        this, ResExtType.Template, EffectPath + name, null, (template, _) => pool.Template = template, requestIns: false);
+        this, ResExtType.Template, EffectPath + name, null, (template, _) => pool.Template = template,
+        requestIns: false);
 
     private sealed record EffectPool(TouchType Type, int MaxCount)
     {
