@@ -18,9 +18,10 @@ public sealed class CityStageTests : ScriptFixture
         ["lua/GameStart.lua"] = """
             Batches = 0
             function BuildingLoadFinish() Batches = Batches + 1 end
-            for name in ("GameInit GameStageBegin GameStageLoadSceneDone GameStageOnEnter GameStageOnLeave ShowUIBlackScreen"):gmatch("%S+") do
-                _G[name] = function() end
-            end
+            function GetBasicConfig() return "" end
+            function GameInit() end
+            GameStageBegin, GameStageLoadSceneDone, GameStageOnEnter = GameInit, GameInit, GameInit
+            GameStageOnLeave, ShowUIBlackScreen = GameInit, GameInit
             """,
         [ScenePath] = """
             { "/City": { "/BuildPositions": { "/1": { "position": [0.4, 1.5] } }, "/UnlockArea": { "/Area1": {} } } }

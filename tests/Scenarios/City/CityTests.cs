@@ -1,9 +1,8 @@
 using Marchward.Client.App.Stages;
 using Marchward.Client.City;
-using Marchward.Engine.Controls;
 using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
-using Marchward.Ui.Text;
+using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.City;
 
