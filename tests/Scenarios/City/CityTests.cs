@@ -24,7 +24,8 @@ public sealed class CityTests
         Assert.False(game.IsShown("Main/Sign"));
 
         game.Lua("require('City.MainBar').add('campaign', function() table.insert(Heard, 'campaign') end)");
-        Assert.Equal("tap 5", Tap(game, At(Barracks).Find("Icon_bubble_campaign")!.Position + new Vector3(0, 0.45f, 0)));
+        var bubble = At(Barracks).Find("Icon_bubble_campaign")!;
+        Assert.Equal("tap 5", Tap(game, bubble.Position + new Vector3(0, 0.45f, 0)));
         game.Host.Run(0.5f);
         game.Host.Screenshot("city-chosen");
         game.Tap("Main/Sign/BtnEnter");
@@ -33,7 +34,6 @@ public sealed class CityTests
 
         InnerCityLuaInterface.ChangeMainCameraPosition(new Vector3(50, -50, -10), null);
         game.Host.Run(1.1f);
-        game.Host.Screenshot("city-mist");
         Assert.Equal("area 2", Tap(game, At(Stones).Position + new Vector3(0, 0.5f, 0)));
         game.Tap("Prompt/BtnOK");
         game.WaitFor("Main/Sign");
@@ -45,14 +45,14 @@ public sealed class CityTests
     {
         var (host, camera) = (game.Host, Camera.Transform);
         var land = SceneObject.Find("City/Land")!.GetComponent<Renderer>()!.Bounds;
-        foreach (var (from, to) in new (Vector2, Vector2)[] { (new(80, 1000), new(700, 300)), (new(700, 300), new(80, 1000)) })
+        Vector2 upperLeft = new(80, 1000), lowerRight = new(700, 300);
+        foreach (var (from, to) in new[] { (upperLeft, lowerRight), (lowerRight, upperLeft) })
         {
             host.Drag(from, to);
             host.Run(1);
             Assert.Equal("drag, drop", Heard(game));
             Assert.True(land.Contains(Camera.ViewportToWorldPoint(Vector3.Zero).XY.WithZ(0)));
             Assert.True(land.Contains(Camera.ViewportToWorldPoint(Vector3.One).XY.WithZ(0)));
-            host.Screenshot(from.X < to.X ? "city-a" : "city-b");
         }
 
         var before = camera.Position;
@@ -99,7 +99,8 @@ public sealed class CityTests
     /// <summary>Plays in the finished town, and notes what the game tells its scripts.</summary>
     private static void Play(Action<TestGame> body) => Scenario.Play(game =>
     {
-        game.Host.RunUntil(() => game.Eval<bool>("require('City.Town').isReady == true") && SceneObject.Find("porter") is not null);
+        game.Host.RunUntil(() => game.Eval<bool>("require('City.Town').isReady == true"));
+        game.Host.RunUntil(() => SceneObject.Find("porter") is not null);
         game.Host.Run(0.5f);
         game.Lua("""
             Heard = {}

@@ -28,8 +28,4 @@ function InnerCityLuaMgr_OnClickArea(area)
     }
 end
 
--- The least tremble of a finger counts as a drag, so a drag leaves the player's choice alone.
-InnerCityLuaMgr = {
-    DragStart = function() Events.emit("CityDragged", true) end,
-    DragEnd = function() Events.emit("CityDragged", false) end,
-}
+InnerCityLuaMgr = { DragStart = Town.grab, DragEnd = Town.release }

@@ -6,13 +6,15 @@
 local Account = require "Network.Account"
 local Events = require "Core.Events"
 local Panels = require "Panels.Panels"
-local Texts = require "Core.Texts"
+local Town = require "City.Town"
 
 local BUTTONS = {
     world = "BtnWorld", campaign = "BtnCampaign", arena = "BtnArena", mail = "BtnMail",
     practice = "BtnPractice", heroes = "BtnHeroes", settings = "BtnSettings",
 }
 local PORTRAIT = "Cast/Portraits/aldric"
+-- The sign gives way to a building that stands low in the view.
+local SIGN_BELOW, SIGN_ABOVE, LOW_DEPTH = 996, 134, 3
 
 local MainBar = {}
 
@@ -33,9 +35,6 @@ function MainBar.setBadge(key, count)
     badges[key] = count
     changed(key)
 end
-
---- What the button does, or nil while no feature has taken it.
-function MainBar.actionOf(key) return actions[key] end
 
 local Main = Panels.define("Main", { package = "Main", layer = "main", texts = { ["Sign/BtnEnter"] = "city.enter" } })
 
@@ -70,7 +69,11 @@ function Main:showSign(building)
     self:text("Sign/About", "city." .. building.model .. ".about")
     self:child("Sign/About").Width = action and 440 or 604
     self:child("Sign/BtnEnter").Visible = action ~= nil
-    self:onClick("Sign/BtnEnter", function() action() end)
+    self:onClick("Sign/BtnEnter", function()
+        Town.choose(nil)
+        action()
+    end)
+    sign.Y = Town.depthOf(building) > LOW_DEPTH and SIGN_ABOVE or SIGN_BELOW
     sign:GetTransition("Show"):Play()
 end
 

@@ -7,13 +7,15 @@ local City, Layers, Vector3 = Host.InnerCityLuaInterface, Host.CityDefine, Host.
 local RING_ICON, BUBBLE_ICON = 1, 100001
 local BUBBLE_SINK, BOB_HEIGHT, BOB_SECONDS = 0.45, 0.08, 0.9
 local CAMERA_Z = -10
+-- World units. The game reports the least tremble of a finger as a drag, and only a real one ends the choice.
+local REAL_DRAG = 0.5
 
 --- The position of the building that each area hides.
 local HIDDEN = { 21, 22, 23 }
 
 local Town = {}
 
-local buildings, chosen
+local buildings, chosen, camera, grabbedAt
 
 local function setIcon(building, id, sprite, height, size, layer)
     City.SetIcon(id, sprite, building.position, Vector3(0, height, 0), Vector3.Zero, Vector3(size, size, 1), layer or "")
@@ -28,7 +30,7 @@ end
 --- Puts up the town, once. `decorate` follows when its models have arrived.
 function Town.found()
     if buildings then return end
-    buildings = {}
+    buildings, camera = {}, Host.SceneObject.Find("CityScene/City/CityCamera").Transform
     for position, row in pairs(Tables.buildingLocation) do
         local model = Tables.buildingData[row.buildType].children[1].model
         buildings[position] = { position = position, model = model, feature = row.interfaceType }
@@ -75,6 +77,15 @@ function Town.choose(position)
         setIcon(building, RING_ICON, "ring", 0, boundsOf(building).Size.X / 2, Layers.BuildSelected)
     end
     Events.emit("BuildingChosen", building)
+end
+
+--- How far the building stands below the middle of the view, in world units.
+function Town.depthOf(building) return camera.Position.Y - nodeOf(building).Position.Y end
+
+function Town.grab() grabbedAt = camera.Position end
+
+function Town.release()
+    if Vector3.Distance(grabbedAt, camera.Position) > REAL_DRAG then Town.choose(nil) end
 end
 
 --- Lifts the mist, and turns to what it hid.
