@@ -5,5 +5,6 @@ namespace Marchward.Client.City;
 
 internal sealed class CityScriptTypes : ScriptTypes
 {
-    protected override void AddTo(LuaBindings bindings) => bindings.Add(typeof(InnerCityLuaInterface), typeof(CityDefine));
+    protected override void AddTo(LuaBindings bindings) =>
+        bindings.Add(typeof(InnerCityLuaInterface), typeof(CityDefine));
 }

@@ -58,7 +58,8 @@ public sealed class CityStage() : GameStageBase(GameStageType.City)
 
         LogicHelper.Instance.ShowUIBlackScreen(true);
         _isLoading = true;
-        ResFunc.ReadSimpleRes<SceneObject>(this, ResExtType.Template, ScenePath, null, (scene, _) => OnSceneRead(scene));
+        ResFunc.ReadSimpleRes<SceneObject>(
+            this, ResExtType.Template, ScenePath, null, (scene, _) => OnSceneRead(scene));
     }
 
     private void OnSceneRead(SceneObject? scene)

@@ -5,7 +5,7 @@ using Marchward.Engine.Tweening;
 
 namespace Marchward.Client.City;
 
-/// <summary>Sets up the city's camera and moves it for the scripts. Its touch camera does the panning and zooming.</summary>
+/// <summary>Sets up the city's camera and moves it for the scripts. Its touch camera pans and zooms.</summary>
 public sealed partial class InnerCityCamera : Singleton<InnerCityCamera>
 {
     /// <summary>Pixels of art across the screen.</summary>
@@ -32,7 +32,7 @@ public sealed partial class InnerCityCamera : Singleton<InnerCityCamera>
 
     public void SetTouchCameraEnable(bool enabled) => TouchCamera.IfAlive?.Enabled = enabled;
 
-    /// <summary>Glides as near to the point as the boundary allows. A touch ends the move, without the callback.</summary>
+    /// <summary>Glides as near as the boundary allows. A touch ends the move, without the callback.</summary>
     /// <param name="pos">In the space of the camera's parent.</param>
     public void ChangeMainCameraPosition(Vector3 pos, Action? onMoveTargetPointFinshed)
     {
@@ -51,7 +51,8 @@ public sealed partial class InnerCityCamera : Singleton<InnerCityCamera>
         Vector2 first = ToLocal(touchCamera.BoundaryMin), second = ToLocal(touchCamera.BoundaryMax);
         return Vector2.Clamp(pos.XY, Vector2.Min(first, second), Vector2.Max(first, second)).WithZ(pos.Z);
 
-        Vector2 ToLocal(Vector2 corner) => touchCamera.Transform.Parent?.InverseTransformPoint(corner.WithZ(0)).XY ?? corner;
+        Vector2 ToLocal(Vector2 corner) =>
+            touchCamera.Transform.Parent?.InverseTransformPoint(corner.WithZ(0)).XY ?? corner;
     }
 
     private void StopMoving()

@@ -6,15 +6,16 @@ public static class InnerCityLuaInterface
     private static InnerCityMgr City => InnerCityMgr.Instance;
 
     /// <param name="grey">Ignored; see <see cref="SetBuildingGrey"/>.</param>
-    public static void SetModel(int positionIndex, string modelName, bool grey) => City.SetModel(positionIndex, modelName);
+    public static void SetModel(int positionIndex, string modelName, bool grey) =>
+        City.SetModel(positionIndex, modelName);
 
     public static void ClearModel(int positionIndex) => City.ClearModel(positionIndex);
 
     public static SceneObject? GetPositionIndexObject(int positionIndex) => City.GetPositionIndexObject(positionIndex);
 
     public static void SetIcon(
-        int id, string? spriteName, int positionIndex, Vector3 position, Vector3 rotation, Vector3 scale, string? layer) =>
-        City.SetIcon(id, spriteName, positionIndex, position, rotation, scale, layer);
+        int id, string? spriteName, int positionIndex, Vector3 position, Vector3 rotation, Vector3 scale,
+        string? layer) => City.SetIcon(id, spriteName, positionIndex, position, rotation, scale, layer);
 
     public static void ChangeMainCameraPosition(Vector3 pos, Action? onMoveTargetPointFinshed) =>
         InnerCityCamera.Instance.ChangeMainCameraPosition(pos, onMoveTargetPointFinshed);

@@ -4,7 +4,7 @@ public sealed partial class InnerCityMgr
 {
     private readonly Dictionary<int, SceneObject> _unlockArea = [];
 
-    /// <summary>Hides or shows the area's cover, which is read when it is first shown. An unknown id is ignored.</summary>
+    /// <summary>Hides or shows the area's cover, which is read when first shown. An unknown id is ignored.</summary>
     public void UnlockArea(int areaId, bool unlock)
     {
         if (!_unlockArea.TryGetValue(areaId, out var node))

@@ -91,7 +91,8 @@ public sealed partial class InnerCityMgr
             .WithLoops(2, yoyo: true);
     }
 
-    private static bool IsNamed(Transform child, string prefix) => child.Name.Contains(prefix, StringComparison.Ordinal);
+    private static bool IsNamed(Transform child, string prefix) =>
+        child.Name.Contains(prefix, StringComparison.Ordinal);
 
     private Transform[] BuildingsAt(int positionIndex) => FindPosition(positionIndex) is { } node
         ? Array.FindAll(node.Children.ToArray(), static child => IsNamed(child, BuildPrefix))

@@ -38,7 +38,8 @@ public sealed class InnerCityResMgr : Singleton<InnerCityResMgr>
 
     public bool CheckSptriteExistByName(string name) => _spriteDic.ContainsKey(name);
 
-    public BuildingCollider? GetColliderPointsByBuild(string buildName) => _dicBuildingsCollider.GetValueOrDefault(buildName);
+    public BuildingCollider? GetColliderPointsByBuild(string buildName) =>
+        _dicBuildingsCollider.GetValueOrDefault(buildName);
 
     /// <param name="loadCallBack">Gets a new instance or null, and the request id.</param>
     public void SetBuildingGo(string buildName, Action<SceneObject?, int> loadCallBack) =>

@@ -31,7 +31,8 @@ public sealed class CityStageTests : ScriptFixture
             <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 -20 40 20" pivot="origin"><sprite id="sign"/></svg>
             """,
         ["City/Building/Template/all.template.json"] = """
-            { "SpriteRenderer": {}, "/anis": { "/flag": { "/cloth": { "SpriteRenderer": {} } } }, "variants": { "hut": {}, "hall": {} } }
+            { "SpriteRenderer": {}, "/anis": { "/flag": { "/cloth": { "SpriteRenderer": {} } } },
+              "variants": { "hut": {}, "hall": {} } }
             """,
         ["City/Area/Template/area1.template.json"] = """{ "SpriteRenderer": {} }""",
     };
@@ -88,10 +89,10 @@ public sealed class CityStageTests : ScriptFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_load_that_outlasts_its_visit_shows_nothing_and_serves_the_next(bool isSceneRead) => Run(_sources, () =>
+    public void A_load_that_outlasts_its_visit_shows_nothing_until_the_next(bool isRead) => Run(_sources, () =>
     {
         Begin();
-        if (isSceneRead)
+        if (isRead)
             Host.RunUntil(() => SceneObject.Find("VirtualScene/CityScene") is not null);
         _stage.End();
         Host.RunUntil(() => SceneObject.Find("VirtualScene/CityScene", includeInactive: true) is not null);

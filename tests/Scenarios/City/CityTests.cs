@@ -75,7 +75,7 @@ public sealed class CityTests
     });
 
     [Fact]
-    public void A_walker_passes_behind_a_building_and_a_second_visit_doubles_nothing() => Play(game =>
+    public void Walkers_pass_behind_buildings_and_rest_and_a_second_visit_doubles_nothing() => Play(game =>
     {
         var tavern = At(Tavern).Find("Build_tavern")!.GetComponent<Renderer>()!;
         var porter = SceneObject.Find("porter/ani")!.GetComponent<Renderer>()!;
@@ -83,6 +83,14 @@ public sealed class CityTests
         Assert.True(tavern.Bounds.Contains(porter.Transform.Position));
         Assert.Equal(tavern.SortingLayer, porter.SortingLayer);
         Assert.True(porter.SortingOrder < tavern.SortingOrder);
+
+        var (peasant, keepDoor) = (SceneObject.Find("peasant")!.Transform, new Vector2(-0.1f, 2.9f));
+        game.Host.RunUntil(IsAtTheDoor);
+        game.Host.Run(1.8f);
+        Assert.True(IsAtTheDoor());
+        game.Host.Run(1);
+        Assert.False(IsAtTheDoor());
+        bool IsAtTheDoor() => Vector2.Distance(peasant.Position.XY, keepDoor) < 0.02f;
 
         var scene = SceneObject.Find("CityScene")!;
         int objects = scene.GetComponentsInChildren<Transform>(includeInactive: true).Count;
