@@ -43,9 +43,6 @@ public static class SampleBattles
     /// <summary>The defender falls to the last man.</summary>
     public static TroopBattle CapturedLord { get; } = OpenField with { FleesAt = 0 };
 
-    /// <summary>The short siege that a new player sees first.</summary>
-    public static TroopBattle Guide { get; } = WallFalls with { WallHp = 11_000, FleesAt = 0.4 };
-
     /// <summary>All that a report can hold: sixteen troops and five heroes a side, and four traps.</summary>
     public static TroopBattle Benchmark { get; } = new(FullArmy(Warden), FullArmy(Raiders, Troops(Trap, 4, 30)))
     {

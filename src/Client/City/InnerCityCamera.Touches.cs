@@ -1,6 +1,6 @@
+using System.Globalization;
 using Marchward.Client.Battle.Showcase;
 using Marchward.Client.Core.SceneTools;
-using System.Globalization;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Queries;

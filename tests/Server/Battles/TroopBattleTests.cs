@@ -14,7 +14,6 @@ public sealed class TroopBattleTests
     [Theory]
     [InlineData(nameof(SampleBattles.OpenField), TroopBattle.AttackerWon, false, false)]
     [InlineData(nameof(SampleBattles.WallFalls), TroopBattle.AttackerWon, false, false)]
-    [InlineData(nameof(SampleBattles.Guide), TroopBattle.AttackerWon, false, false)]
     [InlineData(nameof(SampleBattles.WallHolds), TroopBattle.DefenderWon, true, false)]
     [InlineData(nameof(SampleBattles.Sally), TroopBattle.DefenderWon, true, false)]
     [InlineData(nameof(SampleBattles.CapturedLord), TroopBattle.AttackerWon, false, true)]
