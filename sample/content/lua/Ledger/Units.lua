@@ -1,0 +1,27 @@
+-- The names and pictures of heroes, monsters and soldiers, by their ids.
+local Tables = require "Core.Tables"
+local Texts = require "Core.Texts"
+
+-- By army type.
+local SOLDIER_ICONS = {
+    "ui://Skin/shield", "ui://Ledger/bow", "ui://Ledger/horse", "ui://Ledger/catapult", "ui://Ledger/stakes",
+}
+
+local Units = {}
+
+--- What the cast calls a hero or monster, such as "aldric". Its unit id is also the id of its rig's role.
+function Units.figure(id) return Tables.actionRole[id].des end
+
+--- @param aspect string|nil "calling", "story", "skill" or "effect"; without one, the name
+function Units.text(id, aspect)
+    return Texts.get("hero." .. Units.figure(id) .. (aspect and "." .. aspect or ""))
+end
+
+function Units.portrait(id) return "Cast/Portraits/" .. Units.figure(id) end
+
+--- The icon and the name of an army type.
+function Units.army(armyType) return SOLDIER_ICONS[armyType], Texts.get("army." .. armyType) end
+
+function Units.soldier(id) return Units.army(Tables.solider[id].armyType) end
+
+return Units

@@ -1,0 +1,72 @@
+-- The hero showcase. The game builds the pages and turns them on a swipe; these panels lie over them.
+local Ledger = require "Ledger.Ledger"
+local MainBar = require "City.MainBar"
+local Panels = require "Panels.Panels"
+local Tables = require "Core.Tables"
+local Texts = require "Core.Texts"
+local Units = require "Ledger.Units"
+
+local GameLuaCaller = Host.GameLuaCaller
+
+local DOT_PITCH, DIM_DOT = 30, 0.3
+
+local PAGES = {
+    { protoId = 101, heroModel = "aldric", scenceModel = "castle" },
+    { protoId = 102, heroModel = "sylva", scenceModel = "forest" },
+    { protoId = 103, heroModel = "ember", scenceModel = "volcano" },
+    { protoId = 104, heroModel = "lumen", scenceModel = "shrine" },
+    { protoId = 105, heroModel = "vesper", scenceModel = "ruins" },
+}
+
+local Showcase = Panels.define("Showcase", {
+    package = "Showcase", layer = "main",
+    texts = { ["Plate/Hint"] = "showcase.hint", ["Plate/BtnAbout"] = "showcase.about" },
+})
+
+function Showcase:onOpen()
+    Panels.close("Main")
+    self.dots = Ledger.spread(self:child("Plate/Dots"), "Showcase", "Dot", #PAGES, DOT_PITCH)
+    self:onClick("BtnClose", function() self:onBack() end)
+    self:onClick("Plate/BtnAbout", function() Panels.show("HeroAbout", self.hero) end)
+    self:listen(Host.LuaEventType.ChangeHero, function(id) self:showHero(tonumber(id)) end)
+    self:listen("PanelOpened", function(name) if name == "HeroAbout" then self.view.Visible = false end end)
+    self:listen("PanelClosed", function(name) if name == "HeroAbout" then self.view.Visible = true end end)
+    GameLuaCaller.LoadHeroScence(PAGES, 0)
+end
+
+function Showcase:showHero(id)
+    self.hero = id
+    self:child("Name").Text = Units.text(id)
+    self:child("Plate/Calling").Text = Units.text(id, "calling")
+    self:child("Before").Visible = id ~= PAGES[1].protoId
+    self:child("After").Visible = id ~= PAGES[#PAGES].protoId
+    for i, dot in ipairs(self.dots) do dot.Alpha = PAGES[i].protoId == id and 1 or DIM_DOT end
+end
+
+function Showcase:onBack()
+    self:close()
+    Panels.show("Main")
+end
+
+function Showcase:onClose() GameLuaCaller.CloseHeroScence() end
+
+local HeroAbout = Panels.define("HeroAbout", { package = "Showcase", layer = "main" })
+
+function HeroAbout:onOpen(id)
+    self:child("Story/Face").Icon = Units.portrait(id)
+    self:child("Story/Name").Text = Units.text(id)
+    self:child("Story/Calling").Text = Units.text(id, "calling")
+    self:child("Story/Text").Text = Units.text(id, "story")
+
+    local ledger, icon, army = Ledger(self:child("Facts/List")), Units.army(Tables.unitBase[id].army)
+    ledger:line(icon, Texts.get("showcase.leads"), army)
+    ledger:fact("bolt", "skill", Units.text(id, "skill"))
+    ledger:prose(Units.text(id, "effect"))
+    GameLuaCaller.OnOpenHeroUi()
+end
+
+function HeroAbout:onBack() self:close() end
+
+function HeroAbout:onClose() GameLuaCaller.OnCloseHeroUi() end
+
+MainBar.add("heroes", function() Panels.show("Showcase") end)
