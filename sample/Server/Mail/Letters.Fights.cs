@@ -1,7 +1,7 @@
 using Client2Server;
 using Marchward.Simulator.Heroes;
 using Marchward.Simulator.Troops;
-using static Marchward.Simulator.UnitIds;
+using static Marchward.Simulator.FighterIds;
 
 namespace Marchward.Server.Mail;
 
@@ -33,7 +33,7 @@ internal sealed partial class Letters
             NewWallHp = right.Soliders.Sum(stack => stack.WallAfterHp),
         };
         var (east, north) = right.PlayerId == player.PlayerId ? (0, 0) : (9, 4);
-        return new(subject, At(east, north, ReportType.Siege, new() { PvpTroopsFightReport = summary }), Rival)
+        return new(subject, At(east, north, ReportType.Siege, new() { PvpTroopsFightReport = summary }), Warlord)
         {
             Battle = battle,
         };
@@ -53,7 +53,7 @@ internal sealed partial class Letters
             DefHeros = { BattleSummary.Heroes(right) },
             Reward = new() { KingExp = 400, ResVo = "stone:3000|gem:12" },
         };
-        return new("relic", At(5, 12, ReportType.Relic, new() { MassRuinsFightReport = summary }), Rival)
+        return new("relic", At(5, 12, ReportType.Relic, new() { MassRuinsFightReport = summary }), Warlord)
         {
             Battle = battle,
         };

@@ -1,13 +1,14 @@
 using Client2Server;
 using Marchward.Server.Accounts;
-using static Marchward.Simulator.UnitIds;
+using static Marchward.Simulator.FighterIds;
+using static Marchward.Simulator.SoldierIds;
 
 namespace Marchward.Server.Mail;
 
 /// <summary>The sample mailbox. Resources are written as "name:amount", joined by "|".</summary>
 internal sealed partial class Letters(Account player)
 {
-    private const string Rival = "Black Morwen", Friend = "Lady Isolde", Alliance = "Marchward";
+    private const string Warlord = "Grum", Rival = "Black Morwen", Friend = "Lady Isolde", Alliance = "Marchward";
 
     /// <summary>The newest first.</summary>
     public static List<Letter> For(Account player)
@@ -35,7 +36,7 @@ internal sealed partial class Letters(Account player)
         return report;
     }
 
-    private Letter Scout() => new("scout", Other: Rival, Report: At(9, 4, ReportType.Scout, new()
+    private Letter Scout() => new("scout", Other: Warlord, Report: At(9, 4, ReportType.Scout, new()
     {
         ScoutReport = new()
         {
@@ -45,8 +46,8 @@ internal sealed partial class Letters(Account player)
             ScoutTrapsInfo = new() { SoliderCount = 60, ScoutSolider = { new ScoutSolider { ProtoId = Trap, Count = 60 } } },
             DefForce = new()
             {
-                PlayerInfo = new() { PlayerInfo = Card(Rival, "Ashen Hand") },
-                HeroInfo = new() { HerosNum = 2, Heros = { Hero(Vesper), Hero(Lumen) } },
+                PlayerInfo = new() { PlayerInfo = Card(Warlord, "The Horde") },
+                HeroInfo = new() { HerosNum = 2, Heros = { Hero(Ogre), Hero(Shaman) } },
                 SoliderInfo = new()
                 {
                     SoliderCount = 850,
@@ -66,7 +67,7 @@ internal sealed partial class Letters(Account player)
         BeScoutReport =
         {
             new BeScoutReport { Result = 1, PlayerInfo = Card(Rival, "Ashen Hand") },
-            new BeScoutReport { Result = 0, PlayerInfo = Card("Grum", "The Horde") },
+            new BeScoutReport { Result = 0, PlayerInfo = Card(Warlord, "The Horde") },
         },
     }));
 

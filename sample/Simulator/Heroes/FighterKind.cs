@@ -1,4 +1,4 @@
-using static Marchward.Simulator.UnitIds;
+using static Marchward.Simulator.FighterIds;
 
 namespace Marchward.Simulator.Heroes;
 

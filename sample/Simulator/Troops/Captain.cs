@@ -6,11 +6,13 @@ public sealed record Captain(int Id, int Level = 10, int Star = 3, int Awake = 0
     /// <summary>By hero id; the column "army" of the table "unitBase" says the same.</summary>
     public static readonly IReadOnlyDictionary<int, ArmyType> Leads = new Dictionary<int, ArmyType>
     {
-        [UnitIds.Aldric] = ArmyType.Infantry,
-        [UnitIds.Sylva] = ArmyType.Archers,
-        [UnitIds.Ember] = ArmyType.Siege,
-        [UnitIds.Lumen] = ArmyType.Archers,
-        [UnitIds.Vesper] = ArmyType.Cavalry,
+        [CaptainIds.Aldric] = ArmyType.Infantry,
+        [CaptainIds.Sylva] = ArmyType.Archers,
+        [CaptainIds.Ember] = ArmyType.Siege,
+        [CaptainIds.Lumen] = ArmyType.Archers,
+        [CaptainIds.Vesper] = ArmyType.Cavalry,
+        [CaptainIds.Grum] = ArmyType.Infantry,
+        [CaptainIds.Shaman] = ArmyType.Archers,
     };
 
     /// <summary>The hero's blow, as a share of its troop's.</summary>

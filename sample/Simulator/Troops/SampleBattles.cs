@@ -1,4 +1,5 @@
-using static Marchward.Simulator.UnitIds;
+using static Marchward.Simulator.CaptainIds;
+using static Marchward.Simulator.SoldierIds;
 
 namespace Marchward.Simulator.Troops;
 
@@ -12,10 +13,10 @@ public static class SampleBattles
     { Alliance = "Marchward" };
 
     private static readonly Army Raiders = new(
-        "Black Morwen",
+        "Grum",
         [.. Troops(Footman, 3, 200), .. Troops(Archer, 2, 160), .. Troops(Rider, 2, 130)],
-        [new(Vesper, IsLord: true), new(Lumen)])
-    { Alliance = "Ashen Hand" };
+        [new(Grum, IsLord: true), new(Shaman)])
+    { Alliance = "The Horde" };
 
     private static readonly Army Garrison = Raiders with
     {
@@ -36,7 +37,7 @@ public static class SampleBattles
 
     /// <summary>The attacker brings only shooters, so the defender rides out and routs them.</summary>
     public static TroopBattle Sally { get; } = new(
-        Raiders with { Troops = [.. Troops(Archer, 3, 400), .. Troops(Catapult, 2, 70)], Heroes = [new(Lumen)] },
+        Raiders with { Troops = [.. Troops(Archer, 3, 400), .. Troops(Catapult, 2, 70)], Heroes = [new(Shaman)] },
         Warden with { Troops = [.. Troops(Footman, 2, 240), .. Troops(Rider, 2, 160), .. Troops(Archer, 1, 150)] })
     { WallHp = 90_000 };
 

@@ -5,11 +5,11 @@ internal sealed record SoldierKind(ArmyType Type, int Hp, int Attack, int WallAt
 {
     public static readonly IReadOnlyDictionary<int, SoldierKind> All = new Dictionary<int, SoldierKind>
     {
-        [UnitIds.Footman] = new(ArmyType.Infantry, Hp: 120, Attack: 9, WallAttack: 3, Prey: ArmyType.Cavalry),
-        [UnitIds.Archer] = new(ArmyType.Archers, Hp: 80, Attack: 10, WallAttack: 1, Prey: ArmyType.Infantry),
-        [UnitIds.Rider] = new(ArmyType.Cavalry, Hp: 140, Attack: 13, WallAttack: 2, Prey: ArmyType.Archers),
-        [UnitIds.Catapult] = new(ArmyType.Siege, Hp: 300, Attack: 24, WallAttack: 30, Prey: ArmyType.Trap),
-        [UnitIds.Trap] = new(ArmyType.Trap, Hp: 100, Attack: 20, WallAttack: 0, Prey: ArmyType.Siege),
+        [SoldierIds.Footman] = new(ArmyType.Infantry, Hp: 120, Attack: 9, WallAttack: 3, Prey: ArmyType.Cavalry),
+        [SoldierIds.Archer] = new(ArmyType.Archers, Hp: 80, Attack: 10, WallAttack: 1, Prey: ArmyType.Infantry),
+        [SoldierIds.Rider] = new(ArmyType.Cavalry, Hp: 140, Attack: 13, WallAttack: 2, Prey: ArmyType.Archers),
+        [SoldierIds.Catapult] = new(ArmyType.Siege, Hp: 300, Attack: 24, WallAttack: 30, Prey: ArmyType.Trap),
+        [SoldierIds.Trap] = new(ArmyType.Trap, Hp: 100, Attack: 20, WallAttack: 0, Prey: ArmyType.Siege),
     };
 
     public bool IsMelee => Type is ArmyType.Infantry or ArmyType.Cavalry;

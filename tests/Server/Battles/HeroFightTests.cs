@@ -1,7 +1,7 @@
 using Client2Server;
 using CsCheck;
 using Marchward.Simulator.Heroes;
-using static Marchward.Simulator.UnitIds;
+using static Marchward.Simulator.FighterIds;
 
 namespace Marchward.Tests.Server.Battles;
 

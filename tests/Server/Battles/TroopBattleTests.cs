@@ -52,7 +52,7 @@ public sealed class TroopBattleTests
                 bool byAttacker = report.LeftPlayer.Soliders.Any(stack => stack.ObjId == record.AtkObjId);
                 Assert.Equal((0, byAttacker), (record.IsHeroAtk, record.SubWallHp > 0));
                 Assert.Equal(byAttacker, record.SubArmyHp == 0);
-                Assert.NotEqual((false, UnitIds.Catapult), (byAttacker, stacks[record.AtkObjId].ProtoId));
+                Assert.NotEqual((false, SoldierIds.Catapult), (byAttacker, stacks[record.AtkObjId].ProtoId));
                 wall -= record.SubWallHp;
             }
 

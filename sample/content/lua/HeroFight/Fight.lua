@@ -33,7 +33,7 @@ end
 --- @param onLoaded function called when the first round's figures are ready
 function Fight:init(launch, onLoaded)
     self.launch, self.fighters = launch, {}
-    self.rounds = launch.HeroReport and #launch.HeroReport or 0
+    self.rounds = #launch.HeroReport
     self.camera = Host.SceneObject.Find("HeroCamera"):GetComponent(Host.HeroCameraAgent)
     self.effects = Effects(self.camera)
 

@@ -24,8 +24,7 @@ local FightPanel = Panels.define("SlgHeroFight", { package = "HeroFight", layer 
 
 function FightPanel:onOpen()
     self.fighters, self.bars, self.cards = {}, {}, {}
-    self.reports = Host.ModuleMgr.Instance.BatReport
-    self:setSpeed(self.reports:GetPlaySpeed(SPEED_KEY))
+    self:setSpeed(Host.BattleReportModule.GetPlaySpeed(SPEED_KEY))
     self:onClick("BtnSpeed", function() self:setSpeed(self.speed < MAX_SPEED and self.speed * 2 or 1) end)
     self:onClick("BtnLeave", leave)
     self:listen(Host.LuaEventType.HeroUIEvent, function(command)
@@ -43,7 +42,7 @@ function FightPanel:onClose() self:dropBars() end
 function FightPanel:setSpeed(speed)
     self.speed = speed
     self:child("BtnSpeed").Text = ("×%g"):format(speed)
-    self.reports:SetPlaySpeed(SPEED_KEY, speed)
+    Host.BattleReportModule.SetPlaySpeed(SPEED_KEY, speed)
     GameLuaCaller.ChangeHeroTimeScale(speed)
 end
 

@@ -9,8 +9,12 @@ local SOLDIER_ICONS = {
 
 local Units = {}
 
---- What the cast calls a hero or monster, such as "aldric". Its unit id is also the id of its rig's role.
-function Units.figure(id) return Tables.actionRole[id].des end
+--- What the cast calls a hero or monster, such as "aldric".
+--- @param id integer a fighter, which is a row of "actionRole", or a leader of troops, which is one of "unitBase"
+function Units.figure(id)
+    local role = Tables.actionRole[id] or Tables.actionRole[Tables.unitBase[id].role]
+    return role.des:match("^%a+")
+end
 
 --- @param aspect string|nil "calling", "story", "skill" or "effect"; without one, the name
 function Units.text(id, aspect)

@@ -1,4 +1,5 @@
 -- The mailbox: a list of reports, and a page for each.
+local Account = require "Network.Account"
 local Events = require "Core.Events"
 local Kinds = require "Mail.Kinds"
 local Ledger = require "Ledger.Ledger"
@@ -86,6 +87,9 @@ function Report:onOpen(mail)
 end
 
 MainBar.add("mail", function() Panels.show("Mail") end)
+
+--- Whose eyes a replay is seen through.
+function GetReportPlayerId() return { playerId = Account.player.playerId } end
 
 Events.on("EnteredGame", fetch)
 

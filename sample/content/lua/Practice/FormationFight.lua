@@ -10,35 +10,37 @@ local FormationFight = Panels.define("FormationFight", {
     package = "Practice", layer = "main",
     texts = {
         ["Orders/Title"] = "practice.formation", ["Orders/BtnLeave"] = "practice.leave",
-        ["Orders/BtnRematch"] = "practice.rematch", ["Orders/BtnFight"] = "practice.fight", BtnReset = "practice.reset",
+        ["Orders/BtnRematch"] = "practice.rematch", ["Orders/BtnFight"] = "practice.fight",
     },
 })
 
-function FormationFight:onOpen(data)
-    self.view:GetController("CFormation").SelectedIndex = data.enterFormationId - 1
+function FormationFight:onOpen()
+    self.view:GetController("CFormation").SelectedIndex = Teams.formation - 1
     for id = 1, FORMATIONS do
         self:text("Orders/BtnFormation" .. id, "practice.formation" .. id)
-        self:onClick("Orders/BtnFormation" .. id, function() GameLuaCaller.SetLegionTroopId(id, true) end)
+        self:onClick("Orders/BtnFormation" .. id, function()
+            Teams.formation = id
+            GameLuaCaller.SetLegionTroopId(id, true)
+        end)
     end
     self:onClick("Orders/BtnLeave", function() GameLuaCaller.ExitLegionWar() end)
     self:onClick("Orders/BtnFight", function()
-        self:setPhase("fighting")
+        self:giveWay()
         GameLuaCaller.StartLegionWar()
-    end)
-    self:onClick("BtnReset", function()
-        GameLuaCaller.RestTroopFight()
-        self:setPhase("forming")
     end)
 
     -- The server fights the same teams anew, and its reply restarts the battle.
     self:onClick("Orders/BtnRematch", function()
-        self:setPhase("fighting")
+        self:giveWay()
         GameLuaCaller.SetPracticeTeam(Teams.chosen.Ours, Teams.chosen.Theirs)
     end)
 end
 
-function FormationFight:setPhase(phase)
-    self.view:GetController("CPhase").SelectedPage = phase
+function FormationFight:onBack() GameLuaCaller.ExitLegionWar() end
+
+function FormationFight:giveWay()
+    self:close()
+    Panels.show("SlgMain")
 end
 
 return FormationFight

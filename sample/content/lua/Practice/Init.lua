@@ -15,7 +15,7 @@ local GameLuaCaller = Host.GameLuaCaller
 local TEST_FIGHT = 114
 
 -- The first run's battle takes the same road as a practice.
-local GUIDE_LORDS = { Ours = 101, Theirs = 105 }
+local GUIDE_LORDS = { Ours = 1001, Theirs = 1006 }
 
 local Practice = Panels.define("Practice", {
     package = "Practice",
@@ -31,8 +31,8 @@ function Practice:onOpen()
         end
     end
     self:onClick("BtnStart", function()
-        local chosen = Teams.chosen
-        GameLuaCaller.EnterPracticeFight(Tables.soliderTeam[chosen.Ours].formation, chosen.Ours, chosen.Theirs)
+        Teams.formation = Tables.soliderTeam[Teams.chosen.Ours].formation
+        GameLuaCaller.EnterPracticeFight(Teams.formation, Teams.chosen.Ours, Teams.chosen.Theirs)
     end)
 end
 

@@ -1,9 +1,10 @@
--- The rows of "soliderTeam" that each side may field, and the pair that is chosen.
+-- The rows of "soliderTeam" that each side may field, the pair that is chosen, and the formation of ours.
 local Tables = require "Core.Tables"
 
 local Teams = {
     choices = { Ours = { 1, 2, 3 }, Theirs = { 11, 12, 13 } },
     chosen = { Ours = 1, Theirs = 12 },
+    formation = 1,
 }
 
 --- The first is the team's lord.

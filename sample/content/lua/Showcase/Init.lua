@@ -2,7 +2,6 @@
 local Ledger = require "Ledger.Ledger"
 local MainBar = require "City.MainBar"
 local Panels = require "Panels.Panels"
-local Tables = require "Core.Tables"
 local Texts = require "Core.Texts"
 local Units = require "Ledger.Units"
 
@@ -11,11 +10,11 @@ local GameLuaCaller = Host.GameLuaCaller
 local DOT_PITCH, DIM_DOT = 30, 0.3
 
 local PAGES = {
-    { protoId = 101, heroModel = "aldric", scenceModel = "castle" },
-    { protoId = 102, heroModel = "sylva", scenceModel = "forest" },
-    { protoId = 103, heroModel = "ember", scenceModel = "volcano" },
-    { protoId = 104, heroModel = "lumen", scenceModel = "shrine" },
-    { protoId = 105, heroModel = "vesper", scenceModel = "ruins" },
+    { protoId = 101, heroModel = "aldric", scenceModel = "castle", army = 1 },
+    { protoId = 102, heroModel = "sylva", scenceModel = "forest", army = 2 },
+    { protoId = 103, heroModel = "ember", scenceModel = "volcano", army = 4 },
+    { protoId = 104, heroModel = "lumen", scenceModel = "shrine", army = 2 },
+    { protoId = 105, heroModel = "vesper", scenceModel = "ruins", army = 3 },
 }
 
 local Showcase = Panels.define("Showcase", {
@@ -27,7 +26,7 @@ function Showcase:onOpen()
     Panels.close("Main")
     self.dots = Ledger.spread(self:child("Plate/Dots"), "Showcase", "Dot", #PAGES, DOT_PITCH)
     self:onClick("BtnClose", function() self:onBack() end)
-    self:onClick("Plate/BtnAbout", function() Panels.show("HeroAbout", self.hero) end)
+    self:onClick("Plate/BtnAbout", function() Panels.show("HeroAbout", self.page) end)
     self:listen(Host.LuaEventType.ChangeHero, function(id) self:showHero(tonumber(id)) end)
     self:listen("PanelOpened", function(name) if name == "HeroAbout" then self.view.Visible = false end end)
     self:listen("PanelClosed", function(name) if name == "HeroAbout" then self.view.Visible = true end end)
@@ -35,12 +34,14 @@ function Showcase:onOpen()
 end
 
 function Showcase:showHero(id)
-    self.hero = id
     self:child("Name").Text = Units.text(id)
     self:child("Plate/Calling").Text = Units.text(id, "calling")
     self:child("Before").Visible = id ~= PAGES[1].protoId
     self:child("After").Visible = id ~= PAGES[#PAGES].protoId
-    for i, dot in ipairs(self.dots) do dot.Alpha = PAGES[i].protoId == id and 1 or DIM_DOT end
+    for i, page in ipairs(PAGES) do
+        self.dots[i].Alpha = page.protoId == id and 1 or DIM_DOT
+        if page.protoId == id then self.page = page end
+    end
 end
 
 function Showcase:onBack()
@@ -52,13 +53,14 @@ function Showcase:onClose() GameLuaCaller.CloseHeroScence() end
 
 local HeroAbout = Panels.define("HeroAbout", { package = "Showcase", layer = "main" })
 
-function HeroAbout:onOpen(id)
+function HeroAbout:onOpen(page)
+    local id = page.protoId
     self:child("Story/Face").Icon = Units.portrait(id)
     self:child("Story/Name").Text = Units.text(id)
     self:child("Story/Calling").Text = Units.text(id, "calling")
     self:child("Story/Text").Text = Units.text(id, "story")
 
-    local ledger, icon, army = Ledger(self:child("Facts/List")), Units.army(Tables.unitBase[id].army)
+    local ledger, icon, army = Ledger(self:child("Facts/List")), Units.army(page.army)
     ledger:line(icon, Texts.get("showcase.leads"), army)
     ledger:fact("bolt", "skill", Units.text(id, "skill"))
     ledger:prose(Units.text(id, "effect"))

@@ -1,4 +1,5 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.Battle.Showcase;
 using Marchward.Client.Core.SceneTools;
 using Marchward.Client.Scripting;
 using Marchward.Client.World.Ground;
@@ -48,6 +49,7 @@ public sealed partial class WorldCameraMgr
 
         if (InputUtil.IsTouchDown() || Input.TouchCount > 1)
             TouchCamera.IsUiHit = UiRoot.Instance.IsPointerOverUi;
+        TouchCamera.IsUiHit |= HeroManager.Instance.IsOpenHeroScence();
 
         CheckCameraElastic();
         CheckHideMainUI();

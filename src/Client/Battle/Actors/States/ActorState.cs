@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marchward.Client.Core.States;
 
 namespace Marchward.Client.Battle.Actors.States;
@@ -33,4 +34,7 @@ public static class ActorState
         new ActorStateWin(), new ActorStateDie(), new ActorStateGoNext(), new ActorOutOfCtrl(), new ActorInHouse(),
         new ActorEnterScene(),
     ];
+
+    /// <summary>A script's number arrives as a long or a double.</summary>
+    internal static float Number(object? argument) => Convert.ToSingle(argument, CultureInfo.InvariantCulture);
 }

@@ -1,11 +1,12 @@
 using Marchward.Client.Animation;
 using Marchward.Client.Battle.Director.Entities;
+using Marchward.Client.Battle.Units;
 using Marchward.Client.Core.States;
 
 namespace Marchward.Client.Battle.Actors.States;
 
 /// <summary>The reaction to a hit. It handles no message, so the current state sees them all too.</summary>
-internal sealed class ActorStateGlobal : ActorStateBase
+internal sealed class ActorStateGlobal : UnitState<EntityActor>
 {
     public override bool OnMessage(EntityActor entity, MessageBody message)
     {
@@ -25,11 +26,11 @@ internal sealed class ActorStateGlobal : ActorStateBase
     }
 }
 
-internal sealed class ActorStateAtk : ActorStateBase
+internal sealed class ActorStateAtk : UnitState<EntityActor>
 {
     public override void Enter(EntityActor entity, params object?[] args)
     {
-        entity.PlayClip(RoleActionEnum.Atk, isLoop: false, actionIndex: $"{(int)Number(args[1])}");
+        entity.PlayClip(RoleActionEnum.Atk, isLoop: false, actionIndex: $"{(int)ActorState.Number(args[1])}");
         entity.StopMove();
         if (args[0] is EntityActor target && XOf(target) != XOf(entity))
             entity.SetDir(XOf(entity) > XOf(target));
@@ -48,7 +49,7 @@ internal sealed class ActorStateAtk : ActorStateBase
 }
 
 /// <summary>The script plays the skill's clip. The state stays when that ends.</summary>
-internal sealed class ActorStateSkill : ActorStateBase
+internal sealed class ActorStateSkill : UnitState<EntityActor>
 {
     public override bool OnMessage(EntityActor entity, MessageBody message)
     {

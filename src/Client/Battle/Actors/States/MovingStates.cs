@@ -1,10 +1,11 @@
 using Marchward.Client.Animation;
 using Marchward.Client.Battle.Director.Definitions;
+using Marchward.Client.Battle.Units;
 using Marchward.Client.Core.States;
 
 namespace Marchward.Client.Battle.Actors.States;
 
-internal sealed class ActorStateRun : ActorStateBase
+internal sealed class ActorStateRun : UnitState<EntityActor>
 {
     public override void Enter(EntityActor entity, params object?[] args)
     {
@@ -20,7 +21,7 @@ internal sealed class ActorStateRun : ActorStateBase
 }
 
 /// <summary>Runs out of the scene, through the other side's end.</summary>
-internal sealed class ActorStateGoNext : ActorStateBase
+internal sealed class ActorStateGoNext : UnitState<EntityActor>
 {
     private const float Distance = 100;
 
@@ -29,12 +30,12 @@ internal sealed class ActorStateGoNext : ActorStateBase
         entity.AutoDirBySpeed = true;
         entity.PlayClip(RoleActionEnum.Run, isLoop: true);
         var onwards = SlgDef.GetDirByBLeft(entity.IsOnTheRight) * Distance;
-        entity.MovePos(entity.GoRoot.Transform.Position + onwards, Number(args[0]));
+        entity.MovePos(entity.GoRoot.Transform.Position + onwards, ActorState.Number(args[0]));
     }
 }
 
 /// <summary>One who walks in presents arms before it stands by; one who runs in does not.</summary>
-internal sealed class ActorEnterScene : ActorStateBase
+internal sealed class ActorEnterScene : UnitState<EntityActor>
 {
     public override void Enter(EntityActor entity, params object?[] args)
     {
@@ -43,7 +44,7 @@ internal sealed class ActorEnterScene : ActorStateBase
         entity.MovePos(
             (Vector3)args[1]!,
             walks ? () => entity.PlayClip(RoleActionEnum.Ready, isLoop: false) : () => StandBy(entity),
-            Number(args[2]));
+            ActorState.Number(args[2]));
     }
 
     public override bool OnMessage(EntityActor entity, MessageBody message)

@@ -1,15 +1,16 @@
 using Marchward.Client.Animation;
+using Marchward.Client.Battle.Units;
 using Marchward.Client.Core.States;
 
 namespace Marchward.Client.Battle.Actors.States;
 
-internal sealed class ActorStateIdle : ActorStateBase
+internal sealed class ActorStateIdle : UnitState<EntityActor>
 {
     public override void Enter(EntityActor entity, params object?[] args) =>
         entity.PlayClip(RoleActionEnum.Idle, isLoop: true);
 }
 
-internal sealed class ActorStateWin : ActorStateBase
+internal sealed class ActorStateWin : UnitState<EntityActor>
 {
     public override void Enter(EntityActor entity, params object?[] args)
     {
@@ -19,7 +20,7 @@ internal sealed class ActorStateWin : ActorStateBase
 }
 
 /// <summary>The script plays the fall; the body fades when it ends.</summary>
-internal sealed class ActorStateDie : ActorStateBase
+internal sealed class ActorStateDie : UnitState<EntityActor>
 {
     public override void Exit(EntityActor entity, params object?[] args)
     {
@@ -36,7 +37,7 @@ internal sealed class ActorStateDie : ActorStateBase
 }
 
 /// <summary>Knocked down, but not dead.</summary>
-internal sealed class ActorOutOfCtrl : ActorStateBase
+internal sealed class ActorOutOfCtrl : UnitState<EntityActor>
 {
     public override void Enter(EntityActor entity, params object?[] args)
     {
@@ -46,4 +47,4 @@ internal sealed class ActorOutOfCtrl : ActorStateBase
 }
 
 /// <summary>Left wholly to the script.</summary>
-internal sealed class ActorInHouse : ActorStateBase;
+internal sealed class ActorInHouse : UnitState<EntityActor>;
