@@ -28,15 +28,21 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
 
     private float Scale => json.Find("scale")?.Float ?? 1;
 
-    private Facing OnlyFacing => json.Find("mirror") is { Bool: true } ? Facing.Right.Mirrored : Facing.Right;
+    private bool IsMirrored => json.Find("mirror") is { Bool: true };
+
+    private Facing OnlyFacing => IsMirrored ? Facing.Right.Mirrored : Facing.Right;
+
+    /// <summary>The sheet's one figure, or several, each with the prefix of its clips.</summary>
+    private IEnumerable<(string Prefix, SourceValue Json)> Figures =>
+        json.Find("figures")?.Members.Select(keyed => ($"{keyed.Key}-", keyed.Value)) ?? [("", json)];
 
     public void Add()
     {
-        json.AllowOnly([.. FigureSource.Keys, "layout", "scale", "clips", "fps", "mirror", "cell", "figures"]);
+        json.AllowOnly([.. FigureSource.Keys, "layout", "scale", "clips", "fps", "hold", "mirror", "cell", "figures"]);
         switch (context.Bind<SheetLayout>(json["layout"]))
         {
             case SheetLayout.Plain: AddDescribed([("", OnlyFacing)]); break;
-            case SheetLayout.Facings: AddDescribed(SheetFacings.Select((facing, i) => ($"_{i + 1}", facing))); break;
+            case SheetLayout.Facings: AddDescribed(NumberedFacings()); break;
             case SheetLayout.Grid: AddGrids(); break;
             case SheetLayout.Batch: AddSprites(BatchFrames()); break;
             case SheetLayout.Frames: AddSprites(NumberedFrames()); break;
@@ -64,21 +70,33 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     /// <summary>
     /// The name of each clip and its animation: all of them, a list of some, or some under other names.
     /// </summary>
-    private IEnumerable<(string Name, SourceValue Animation)> ClipsOf(FigureBaker baker) => json.Find("clips") switch
+    private IEnumerable<(string Name, SourceValue Animation)> ClipsOf(FigureBaker baker, SourceValue? figure = null) => (figure?.Find("clips") ?? json.Find("clips")) switch
     {
         null => baker.AnimationNames.Select(name => (name, new SourceValue(name, json.Location))),
         { IsArray: true } names => names.Items.Select(name => (name.Text, name)),
         var renamed => renamed.Members.Select(clip => (clip.Key, clip.Value)),
     };
 
+    private IEnumerable<(string Suffix, Facing Facing)> NumberedFacings() =>
+        SheetFacings.Select((facing, i) => ($"_{i + 1}", IsMirrored ? facing with { IsMirrored = false } : facing));
+
+    /// <summary>The last frame is repeated for as long as the clip is to hold it.</summary>
+    private IEnumerable<Cutout> BakeAndHold(FigureBaker baker, (string Name, SourceValue Animation) clip, Facing facing)
+    {
+        float fps = json.Find("fps")?.Float ?? DefaultFps, held = json.Find("hold")?.Find(clip.Name)?.Float ?? 0;
+        var frames = Bake(baker, clip.Animation, facing, fps);
+        return frames.Concat(Enumerable.Repeat(frames[^1], Math.Max(0, (int)MathF.Round(held * fps))));
+    }
+
     private void AddDescribed(IEnumerable<(string Suffix, Facing Facing)> facings)
     {
-        var baker = Open(json);
         var (texture, frames) = Pack(
-            from clip in ClipsOf(baker)
+            from figure in Figures
+            let baker = Open(figure.Json)
+            from clip in ClipsOf(baker, figure.Json)
             from side in facings
-            from frame in Bake(baker, clip.Animation, side.Facing, json.Find("fps")?.Float ?? DefaultFps).Index()
-            select ($"{clip.Name}{side.Suffix}_{frame.Index}", frame.Item));
+            from frame in BakeAndHold(baker, clip, side.Facing).Index()
+            select ($"{figure.Prefix}{clip.Name}{side.Suffix}_{frame.Index}", frame.Item));
 
         AddMaterial(texture, SourcePath.NameOf(contentPath));
         string text = SheetText.Write(texture.Name, texture.Width, texture.Height, frames);
@@ -104,10 +122,9 @@ internal sealed class Sheet(ImportContext context, string contentPath, SourceVal
     }
 
     private IEnumerable<(string Name, Cutout Frame)> BatchFrames() =>
-        from figure in json.Find("figures")?.Members.Select(keyed => (Prefix: $"{keyed.Key}-", Json: keyed.Value))
-            ?? [("", json)]
+        from figure in Figures
         let baker = Open(figure.Json)
-        from clip in ClipsOf(baker)
+        from clip in ClipsOf(baker, figure.Json)
         from facing in BatchFacings.Index()
         from frame in BakeWithSpare(baker, clip.Animation, facing.Item)
         select ($"{figure.Prefix}{clip.Name}-{facing.Index + 1}-{frame.Index:00}", frame.Frame);
