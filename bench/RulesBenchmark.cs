@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Client2Server;
-using Marchward.Match3.Refereeing;
-using Marchward.Match3.Setup.Records;
 using static Marchward.Match3.Common.EliminateDefine;
 using static Marchward.Match3.Skills.EliminateSkillEffectTypeEnum;
 using static Marchward.Tests.Match3.FightData;

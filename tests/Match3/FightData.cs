@@ -1,8 +1,3 @@
-using Marchward.Match3.Refereeing;
-using Marchward.Match3.Setup;
-using Marchward.Match3.Setup.Records;
-using Marchward.Match3.Skills;
-
 namespace Marchward.Tests.Match3;
 
 /// <summary>Plain fight data, for the tests and the benchmark to add their skills to.</summary>

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Marchward.Client.App;
-using Marchward.Engine.Hosting;
 using Marchward.Client.Interface;
+using Marchward.Engine.Hosting;
 
 namespace Marchward.Client.Network;
 

@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Marchward.Desktop.Windowing;
 

@@ -1,6 +1,5 @@
 using Marchward.Engine.Assets;
 using Marchward.Engine.Rendering;
-using Marchward.Ui.Drawing;
 
 namespace Marchward.Ui.Packages;
 

@@ -1,4 +1,3 @@
-using Marchward.Client.App.Stages;
 using Marchward.Client.City;
 using Marchward.Client.Resources.Loading;
 using Marchward.Engine.Queries;

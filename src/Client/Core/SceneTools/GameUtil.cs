@@ -1,6 +1,5 @@
-using Marchward.Engine.Hosting;
-
 using Marchward.Client.Scripting;
+using Marchward.Engine.Hosting;
 using Marchward.Lua;
 
 namespace Marchward.Client.Core.SceneTools;

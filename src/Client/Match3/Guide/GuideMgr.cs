@@ -4,7 +4,6 @@ using Marchward.Match3.OperationLog;
 using Marchward.Ui;
 using Marchward.Ui.Events;
 using Marchward.Ui.Widgets;
-using static Marchward.Match3.Common.EliminateDefine;
 
 namespace Marchward.Client.Match3.Guide;
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using Marchward.Client.Platform.Keyboard;
 using Marchward.Client.Platform.Login;
 using Marchward.Engine.Hosting;
 
