@@ -1,10 +1,14 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Marchward.Bench;
 
 /// <summary>The times and the allocation of one piece of work, run many times on the calling thread.</summary>
 internal sealed class Measurement
 {
+    private const double SettleSeconds = 0.5;
+    private const double LongestWarmUpSeconds = 10;
+
     private readonly double[] _sortedMs;
 
     private Measurement(double[] sortedMs, double bytesPerRun) => (_sortedMs, BytesPerRun) = (sortedMs, bytesPerRun);
@@ -13,11 +17,18 @@ internal sealed class Measurement
 
     public double MedianMs => PercentileMs(50);
 
-    /// <summary>Warms up until the optimising compiler has had its turn, then times each run.</summary>
-    public static Measurement Of(Action work, int runs = 500, double warmUpSeconds = 2)
+    /// <summary>
+    /// Warms up until the optimising compiler has had its turn, then times each run. A content build in the
+    /// same process leaves a long queue of methods to recompile, so the warm-up lasts until none has been
+    /// compiled for a while, within a bound.
+    /// </summary>
+    /// <param name="warmUpRuns">The fewest runs before timing, for work whose load unfolds over many runs.</param>
+    public static Measurement Of(Action work, int runs = 500, double warmUpSeconds = 2, int warmUpRuns = 0)
     {
         var warmUp = Stopwatch.StartNew();
-        while (warmUp.Elapsed.TotalSeconds < warmUpSeconds)
+        var settled = Stopwatch.StartNew();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        for (int run = 0; run < warmUpRuns || !IsWarm(warmUp, warmUpSeconds, settled, ref compiled); run++)
             work();
 
         var times = new double[runs];
@@ -32,6 +43,19 @@ internal sealed class Measurement
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         return new Measurement(times, (double)allocated / runs);
+    }
+
+    private static bool IsWarm(Stopwatch warmUp, double warmUpSeconds, Stopwatch settled, ref long compiled)
+    {
+        long now = JitInfo.GetCompiledMethodCount();
+        if (now != compiled)
+        {
+            compiled = now;
+            settled.Restart();
+        }
+
+        return warmUp.Elapsed.TotalSeconds >= warmUpSeconds
+            && (settled.Elapsed.TotalSeconds >= SettleSeconds || warmUp.Elapsed.TotalSeconds >= LongestWarmUpSeconds);
     }
 
     public double PercentileMs(double percent) => _sortedMs[(int)((_sortedMs.Length - 1) * percent / 100)];

@@ -17,6 +17,7 @@ internal sealed class UiBenchmark : IBenchmark
     private const int Rows = 500;
     private const int Labels = 200;
     private const int FramesPerStroke = 40;
+    private const int StrokesEachWay = 50;
 
     private readonly List<Widget> _labels = [];
 
@@ -41,7 +42,7 @@ internal sealed class UiBenchmark : IBenchmark
             MoveLabels();
             host.Step();
             farthest = Math.Max(farthest, list.Scroll);
-        });
+        }, warmUpRuns: StrokesEachWay * FramesPerStroke);
         if (farthest < list.MaxScroll)
             throw new InvalidOperationException("The list did not scroll to its end.");
 
@@ -63,13 +64,13 @@ internal sealed class UiBenchmark : IBenchmark
         return list;
     }
 
-    /// <summary>Fifty strokes up, then fifty down.</summary>
+    /// <summary>Fifty strokes up, then fifty down: the warm-up alone takes the list to its end.</summary>
     private static void MoveFinger()
     {
         var (stroke, frame) = Math.DivRem(Time.FrameCount, FramesPerStroke);
         float travel = 1200f * frame / FramesPerStroke;
         var phase = frame == 0 ? TouchPhase.Began : frame == FramesPerStroke - 1 ? TouchPhase.Ended : TouchPhase.Moved;
-        Input.Queue.Touch(0, phase, new Vector2(200, stroke / 50 % 2 == 0 ? 40 + travel : 1240 - travel));
+        Input.Queue.Touch(0, phase, new Vector2(200, stroke / StrokesEachWay % 2 == 0 ? 40 + travel : 1240 - travel));
     }
 
     private void MoveLabels()
