@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Marchward.ContentBuilder;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Assets.Serialization;
+using Marchward.Engine.Audio;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Engine.Assets;
@@ -52,6 +53,17 @@ public sealed class BundleTests : EngineTest
         Host.Logs.Allow("cannot be");
     }
 
+    [Fact]
+    public void ASoundCutShortInAGoodBundleIsAnErrorAndNoClip()
+    {
+        byte[] sound = Ffmpeg.Make("-f lavfi -i sine=duration=0.2 -f wav");
+        var bundle = Bundle.Open(BundleOf(Sound("whole", sound), Sound("cut", sound[..^100])))!;
+
+        Assert.Equal(0.2f, bundle.Load<AudioClip>("whole")!.Length, 0.01f);
+        Assert.Null(bundle.Load<AudioClip>("cut"));
+        Assert.Contains("#cut cannot be read", Assert.Single(Host.Logs.TakeErrors()));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -96,6 +108,13 @@ public sealed class BundleTests : EngineTest
     private static WeakReference LoadWeakly(Bundle bundle, string name) => new(bundle.Load<TextAsset>(name));
 
     private static byte[] BundleOf(params BundleEntry[] entries) => new BundleFile("test", entries).ToBytes();
+
+    private static BundleEntry Sound(string name, byte[] file)
+    {
+        var writer = new AssetWriter();
+        writer.WriteArray<byte>(file);
+        return BundleEntry.Pack(name, typeof(AudioClip), writer.Written);
+    }
 
     private static BundleEntry Text(string text)
     {
