@@ -17,6 +17,8 @@ public sealed class TextTests : UiTest
     [InlineData("一二三四五六七八九十一", 2, 10)]
     [InlineData("一二三四五六七八九十。", 2, 9)]
     [InlineData("กกกกกกกกกเก", 2, 9)]
+    [InlineData("กกกกกก กกกกก", 2, 6)]
+    [InlineData("กกก กกกกกกกก", 2, 10)]
     [InlineData("", 1, 0)]
     public void Lines_of_ten_characters_break_where_their_script_allows(string text, int lines, int widest)
     {

@@ -24,6 +24,14 @@ internal static class LineBreaks
         return (before == '-' && char.IsLetter(after)) || IsUnspaced(before) || IsUnspaced(after);
     }
 
+    /// <summary>
+    /// Thai leaves no space between words, so a break between two of its letters may fall inside a word; a
+    /// space, which ends a phrase, is the better place where there is one.
+    /// </summary>
+    public static bool IsGuessed(char before, char after) => IsThai(before) && IsThai(after);
+
+    private static bool IsThai(char character) => character is >= '\u0E00' and <= '\u0E7F';
+
     private static bool IsUnspaced(char character) =>
         character is (>= '\u0E00' and <= '\u0E7F') or (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= Picture);
 }

@@ -161,8 +161,8 @@ internal sealed class TextLayout
     private int FindLineEnd(int first, float wrapWidth)
     {
         var glyphs = Glyphs;
-        int lastBreak = first;
-        float x = 0;
+        int lastBreak = first, lastSpace = first;
+        float x = 0, spaceX = 0;
         for (int i = first; i < glyphs.Length; x += glyphs[i++].Advance)
         {
             if (glyphs[i].Character == '\n')
@@ -170,12 +170,19 @@ internal sealed class TextLayout
             if (i == first || glyphs[i].IsMark || glyphs[i].IsSpace)
                 continue;
             if (LineBreaks.IsAllowed(glyphs[i - 1].Character, glyphs[i].Character))
+            {
                 lastBreak = i;
+                if (glyphs[i - 1].IsSpace)
+                    (lastSpace, spaceX) = (i, x);
+            }
 
             if (x + glyphs[i].Advance <= wrapWidth)
                 continue;
 
             HasCutWord |= lastBreak == first;
+            if (lastSpace > first && spaceX >= wrapWidth / 2
+                && LineBreaks.IsGuessed(glyphs[lastBreak - 1].Character, glyphs[lastBreak].Character))
+                return lastSpace;
             return lastBreak > first ? lastBreak : i;
         }
 
