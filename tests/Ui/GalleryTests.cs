@@ -46,6 +46,16 @@ public sealed class GalleryTests : EngineTest
         Assert.Equal("Aldric the Bold", _gallery.Child<Label>("Name").Text);
         Host.Screenshot("gallery-controls");
 
+        var march = _gallery.Child<Button>("March");
+        int marches = 0;
+        march.Clicked.Add(_ => marches++);
+        Host.Touch(TouchPhase.Began, MiddleOf("March"));
+        Host.Step(3);
+        Assert.True(march.IsDown);
+        Host.Screenshot("gallery-pressed");
+        Host.Touch(TouchPhase.Ended, MiddleOf("March"));
+        Assert.Equal((false, 1), (march.IsDown, marches));
+
         using var menu = new PopupMenu("ui://Skin/Menu");
         string? chosen = null;
         foreach (string command in (string[])["Scout", "Attack", "Send gifts"])
