@@ -9,7 +9,7 @@ public sealed record GameServerOptions
     public string? DataFolder { get; init; }
 
     /// <summary>The story step of a new account.</summary>
-    public int FirstStoryStep { get; init; } = Accounts.Account.StoryFinished;
+    public int FirstStoryStep { get; init; }
 
     /// <summary>
     /// Takes the place of the wall clock; read on any thread. Scheduled work then runs only when the owner calls

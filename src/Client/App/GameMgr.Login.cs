@@ -1,3 +1,4 @@
+using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
@@ -5,6 +6,7 @@ using Marchward.Client.Network;
 using Marchward.Client.Platform.Login;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Scripting;
+using Marchward.Client.Story.FirstRun;
 using Marchward.Client.World.Objects;
 using Marchward.Engine.Hosting;
 using Marchward.Lua;
@@ -15,6 +17,9 @@ namespace Marchward.Client.App;
 public sealed partial class GameMgr
 {
     private const string FirstLoginSetting = "first_login";
+
+    /// <summary>The member of the enter-game reply that holds the player's step in the first-run sequence.</summary>
+    private const string StoryStepKey = "storyStep";
 
     private LoginType _loginType;
     private string _userAccount = "";
@@ -111,6 +116,10 @@ public sealed partial class GameMgr
             GameEventMgr.Instance.TriggerEvent(GameEventType.EnterGameRt);
             DoEnterGame();
         }
+        else if (ModuleMgr.Instance.NewbieAuto.IsReqFinishStory())
+        {
+            ModuleMgr.Instance.NewbieAuto.FinishAll();
+        }
 
         if (_pendingBind is ({ Length: > 0 } openId, { Length: > 0 } token) && _sdkToken != "")
         {
@@ -130,6 +139,12 @@ public sealed partial class GameMgr
         {
             Debugger.LogFormat("{0}断线重新登陆", Time.LocalNow);
             stages.GetCurStage()?.ReLogin();
+        }
+        else if (CacheMgr.Instance.Role.EnterGameRt?.Get<int>(StoryStepKey) is < NewbieAutoModule.FINISH_STORY_ID and var step)
+        {
+            ModuleMgr.Instance.NewbieAuto.SetStep(step);
+            if (stages.GetCurStageType() != GameStageType.Newbie)
+                stages.DoChangeStage(GameStageType.Newbie);
         }
         else if (stages.GetCurStageType() is GameStageType.City or GameStageType.World or GameStageType.Eliminate)
         {

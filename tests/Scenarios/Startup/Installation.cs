@@ -34,13 +34,13 @@ internal static class Installation
     }
 
     /// <summary>Agrees to the download, if there is one, and runs on to the account screen.</summary>
-    public static void FinishUpdate(this TestGame game)
+    public static void FinishUpdate(this TestGame game, BuiltContent? content = null)
     {
         game.Host.RunUntil(() => game.IsShown(Box) || GameMgr.Instance.CurGameState == GameState.Init);
         if (game.IsShown(Box))
             game.AcceptDownload();
         game.WaitFor("Login");
-        AssertComplete();
+        AssertComplete(content);
     }
 
     public static void AcceptDownload(this TestGame game)
@@ -53,7 +53,8 @@ internal static class Installation
         Assert.Equal(title, game.WaitFor($"{Box}/TxtTiltle").Text?.Trim());
 
     /// <summary>The bundle folder holds just what the server offers, byte for byte.</summary>
-    public static void AssertComplete() => Assert.Equal(Digests(SampleContent.Built.BundleFolder), Digests(Folder));
+    public static void AssertComplete(BuiltContent? content = null) =>
+        Assert.Equal(Digests((content ?? SampleContent.Built).BundleFolder), Digests(Folder));
 
     private static List<string> Digests(string folder) =>
     [

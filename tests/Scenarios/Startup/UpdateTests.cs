@@ -134,6 +134,27 @@ public sealed class UpdateTests
     });
 
     [Fact]
+    public void Entries_that_share_a_file_fetch_it_once_and_pass_the_check_together() => Scenario.RunInTurn(
+        host =>
+        {
+            var content = ContentWithSharedFile();
+            using var game = new TestGame(host, NotInstalled with { Content = content });
+            InstallEarlierVersion(Music);
+            game.Launch();
+            game.FinishUpdate(content);
+            Assert.Single(RequestsFor(game, Music));
+        },
+        host =>
+        {
+            var content = ContentWithSharedFile();
+            using var game = new TestGame(host, NotInstalled with { Content = content });
+            game.Launch();
+            game.WaitFor("Login");
+            AssertComplete(content);
+            Assert.Empty(RequestsFor(game, Music));
+        });
+
+    [Fact]
     public void An_enciphered_list_is_read_with_the_key_of_the_settings() => Scenario.Run(host =>
     {
         var content = ForgedContent.Copy();
@@ -157,6 +178,19 @@ public sealed class UpdateTests
         game.Servers.Content.Faults.Always(Music.MD5, fault);
         game.Launch();
         return game;
+    }
+
+    /// <summary>The server's list names the music twice. Made at the first start, found at the next.</summary>
+    private static BuiltContent ContentWithSharedFile()
+    {
+        var forged = SampleContent.Built with { Folder = Path.Combine(Application.PersistentPath, "forged") };
+        if (Directory.Exists(forged.Folder))
+            return forged;
+
+        var content = ForgedContent.Copy();
+        File.AppendAllText(
+            Path.Combine(content.BundleFolder, "version"), $"audio/music/login-again\t{Music.MD5}\t{Music.Size}\n");
+        return content;
     }
 
     private static void StartAndFinish(TestHost host)

@@ -16,10 +16,17 @@ public sealed partial class GameModule : BaseModule
         HandleWorldMessages();
         HandleMatch3();
         Handle(MsgId.KickPlayerOffline, KickPlayerOffline.Parser, OnKickPlayerOffline);
+        Handle(MsgId.S2CStoryStepChangeRt, StoryStepChangeRt.Parser, OnStoryStepChangeRt);
     }
 
     private void Handle<T>(int id, MessageParser<T> parser, ServerMsgMgr.GameMsgFunc<T> handler) where T : IMessage<T> =>
         ServerMsgMgr.Instance.RegisterHandle(id, parser, this, handler);
+
+    private static void OnStoryStepChangeRt(StoryStepChangeRt message)
+    {
+        if (CheckRt(message.Rt))
+            ModuleMgr.Instance.NewbieAuto.OnStoryStepChangeRt(message);
+    }
 
     private void OnKickPlayerOffline(KickPlayerOffline message) => NetworkManager.Instance.SetRemoteLogin(true);
 }

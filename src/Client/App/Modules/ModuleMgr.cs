@@ -1,4 +1,6 @@
 using Marchward.Client.Battle.Director.Entry;
+using Marchward.Client.Story.FirstRun;
+using Marchward.Client.Story.Player;
 using Marchward.Client.World.Sky;
 
 namespace Marchward.Client.App.Modules;
@@ -16,6 +18,14 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
 
     public BattleReportModule BatReport { get; } = new();
 
+    public NormalStoryMgr NormalStory { get; } = new();
+
+    public NewbieMapModule NewbieMap { get; } = new();
+
+    public NewbieCameraModule NewbieCamera { get; } = new();
+
+    public NewbieAutoModule NewbieAuto { get; } = new();
+
     public void Init()
     {
         _modules.AddRange(
@@ -24,6 +34,10 @@ public sealed class ModuleMgr : Singleton<ModuleMgr>
             BigMapWeather,
             GameCom,
             BatReport,
+            NormalStory,
+            NewbieCamera,
+            NewbieMap,
+            NewbieAuto,
         ]);
         _modules.ForEach(static module => module.OnInit());
     }

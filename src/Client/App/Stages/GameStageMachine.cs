@@ -7,6 +7,7 @@ using Marchward.Client.Media;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Resources.Loading;
+using Marchward.Client.Story.FirstRun;
 using Marchward.Client.World;
 
 namespace Marchward.Client.App.Stages;
@@ -23,6 +24,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         new EliminateStage(),
         new WorldStage(),
         new BattleStage(),
+        new NewbieStage(),
     ];
 
     private GameStageBase? _curStage;
@@ -85,11 +87,13 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
 
     public void LateUpdate() => _curStage?.LateUpdate();
 
+    /// <summary>Unloads every scene but this one, and the first-run scene while the first run is not finished.</summary>
     public void UnloadSceneButThis(string name)
     {
         foreach (var scene in LoadedScenes.All.ToList())
         {
-            if (scene.Name != name)
+            bool keepsFirstRun = scene.Name == NewbieStage.s_NewbieSceneName && !ModuleMgr.Instance.NewbieAuto.Finished;
+            if (scene.Name != name && !keepsFirstRun)
                 ResMgr.Instance.UnloadScene(scene);
         }
     }
