@@ -12,12 +12,21 @@ local PRELUDE_TALK = 9
 
 local StoryPanel = Panels.define("StoryPanel", { package = "Story", layer = "story", stays = true })
 
+-- The story scene is drawn behind the whole interface, so the stage's own panels are put out of sight meanwhile.
+local BEHIND = { "hud", "main", "window" }
+
+local function showBehind(isShown)
+    for _, layer in ipairs(BEHIND) do Panels.layer(layer).Visible = isShown end
+end
+
 function StoryPanel:onOpen()
     Panels.close("GuideSkip")
+    showBehind(false)
     Events.emit(LuaEventType.StoryUIOpen, self.view)
 end
 
 function StoryPanel:onClose()
+    showBehind(true)
     if self.inFirstRun then Panels.show("GuideSkip") end
 end
 
