@@ -13,9 +13,9 @@ using Marchward.Tests.Host;
 namespace Marchward.Bench;
 
 /// <summary>
-/// The desktop client's start-up, from a new process to the city, with the content installed and an account that the server
-/// knows: every start after the first. Each start is a process of its own that draws through real OpenGL off screen
-/// and taps each button in its way as soon as the button can take the tap.
+/// The desktop client's start-up, from a new process to the city, with the content installed and an account that the
+/// server knows: every start after the first. Each start is a process of its own that draws through real OpenGL off
+/// screen and taps each button in its way as soon as the button can take the tap.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
