@@ -10,14 +10,15 @@ public sealed class TableFileTests
     public void TheReaderAndTheInterpreterSeeTheSameCells()
     {
         var texts = Gen.String[Gen.Char["ab ,=[]é城"], 0, 9];
-        var row = Gen.Select(Gen.Int, Gen.Int[-999_999, 999_999], texts, Gen.Int.List[0, 4]);
+        var row = Gen.Select(Gen.Int, Gen.Int[-999_999, 999_999], texts, Gen.Int.List[0, 4], Gen.Bool);
         Gen.Select(row.List[0, 12], Gen.Bool).Sample((rows, hasReturns) =>
         {
-            var writer = new TableWriter(["count", "rate", "name", "ids"]);
-            foreach (var (count, thousandths, name, ids) in rows)
+            var writer = new TableWriter(["count", "rate", "name", "ids", "flag"]);
+            foreach (var (count, thousandths, name, ids, flag) in rows)
             {
                 string rate = (thousandths / 1000m).ToString(CultureInfo.InvariantCulture);
-                writer.AddRow(null, [$"{count}", rate, $"\"{name}\"", $"{{{string.Join(',', ids)}}}"]);
+                string[] cells = [$"{count}", rate, $"\"{name}\"", $"{{{string.Join(',', ids)}}}", flag ? "true" : "false"];
+                writer.AddRow(null, cells);
             }
 
             string text = writer.ToString().ReplaceLineEndings(hasReturns ? "\r\n" : "\n");
@@ -31,6 +32,7 @@ public sealed class TableFileTests
                 Assert.Equal((theirs.Get<int>(1), theirs.Get<string>(3)), (ours.count, ours.name));
                 Assert.Equal(theirs.Get<float>(2), ours.rate, tolerance: 0.001f);
                 Assert.Equal(theirs.Get<List<int>>(4), ours.ids);
+                Assert.Equal(theirs.Get<bool>(5), ours.flag);
             }
         });
     }
@@ -41,5 +43,6 @@ public sealed class TableFileTests
         public float rate { get; set; }
         public string? name { get; set; }
         public List<int>? ids { get; set; }
+        public bool flag { get; set; }
     }
 }

@@ -25,6 +25,24 @@ public class BoardTests
         Assert.Equal("14451", string.Concat(arena.Rows().Select(row => row[0])));
     }
 
+    [Theory]
+    [InlineData(6, 1, 6, 0)] // Column 6 from row 4, wrapping to row 0.
+    [InlineData(0, 0, 0, 1)] // Then columns 0 to 5.
+    public void TheMoveSearchWrapsRoundFromItsStartAndMayCountPowerGems(int powerX, int powerY, int x, int y)
+    {
+        // Colours that step by one along a row and by two down a column leave no move.
+        var arena = new Arena();
+        foreach (var gem in arena.Grid.JewelGridScript)
+            gem!.JewelType = (gem.JewelPosition.x + 2 * gem.JewelPosition.y) % GridTypeNum + 1;
+        Assert.False(arena.Grid.CheckCanRemove());
+        arena.Grid.JewelGridScript[powerX, powerY]!.JewelPower = JewelPowerBoom;
+
+        Assert.False(arena.Grid.CheckRdmCanRemove(6, 4, calPower: false));
+        Assert.True(arena.Grid.CheckRdmCanRemove(6, 4, calPower: true));
+        Assert.Equal(new Vector2F(x, y), arena.Grid.CanMoveObj1!.JewelPosition);
+        Assert.Equal(new Vector2F(powerX, powerY), arena.Grid.CanMoveObj2!.JewelPosition);
+    }
+
     [Fact]
     public void TwoRunsOfASwapShareADestroyDetailAndCountAsTwoCombos()
     {

@@ -54,17 +54,24 @@ public class MonsterTurnTests
         Assert.Equal([right], main.MySplashTargets);
     }
 
-    [Fact]
-    public void MoreThanTenMonstersAllAttackInOrder()
+    [Theory]
+    [InlineData(OptDetailNormalAtk)]
+    [InlineData(OptDetailSkill)]
+    public void MoreThanTenMonstersAllActInOrder(int action)
     {
-        _arena.Hero().Hp = 5000;
+        _arena.Hero().Hp = 50_000;
+        int skill = _arena.Protos.AddSkill(Effect(SKILL_SHUNJIANSHANGHAI, 10)).id;
         var monsters = Enumerable.Range(0, 12).Select(_ => _arena.Monster()).ToList();
-        monsters.ForEach(monster => monster.NormalAtkCd = 1);
+        foreach (var monster in monsters)
+        {
+            monster.NormalAtkCd = 1;
+            (monster.SkillId, monster.InitMorale) = action == OptDetailSkill ? (skill, 100) : (0, 0);
+        }
 
         _arena.Combat.DealMonsterActor();
 
-        var attacks = _arena.Entry.OptLog.Where(detail => detail.OptType == OptDetailNormalAtk);
-        Assert.Equal(monsters.Select(monster => monster.Id), attacks.Select(attack => attack.PHurt[0]));
+        var acts = _arena.Entry.OptLog.Where(detail => detail.OptType == action);
+        Assert.Equal(monsters.Select(monster => monster.Id), acts.Select(act => act.PHurt[0]));
     }
 
     [Theory]
