@@ -44,6 +44,25 @@ public class BoardTests
     }
 
     [Fact]
+    public void ASwapNeedNotJoinNeighboursAndGemsUnitsAndEffectsShareOneCounter()
+    {
+        var arena = new Arena();
+        arena.Hero();
+        Assert.Equal(36, arena.Monster().Id);
+        Assert.Equal(37, new SkillEffect(arena.Grid, arena.Grid.atkForce.AllEliminateHeroList[0], new(), new()).Id);
+
+        // The 5 from (0, 2) completes the row 5 5 _ 5 5 at (2, 0).
+        Assert.Equal(ResultCode.Success, arena.Grid.RunStep(ExchangeGem, 2, 0, 0, 2));
+
+        var change = arena.Entry.OptLog[0];
+        Assert.Equal((new Vector2F(2, 0), new Vector2F(0, 2)), (change.Pos1, change.Pos2));
+        var power = arena.Entry.OptLog.First(detail => detail.OptType == OptDetailPower);
+        var drops = arena.Entry.OptLog.First(detail => detail.OptType == OptDetailDrop);
+        int firstNew = drops.Jewels.Where(drop => drop.Start.y < 0).Min(drop => drop.Obj!.Id);
+        Assert.Equal((38, 39), (power.Jewel!.Id, firstNew));
+    }
+
+    [Fact]
     public void TwoRunsOfASwapShareADestroyDetailAndCountAsTwoCombos()
     {
         var arena = new Arena(["1121345", "2212453", "3454534", "4535345", "5343453", .. Refills]);

@@ -74,6 +74,22 @@ public class MonsterTurnTests
         Assert.Equal(monsters.Select(monster => monster.Id), acts.Select(act => act.PHurt[0]));
     }
 
+    [Fact]
+    public void AMonsterChosenToAttackAttacksEvenIfKilledBeforeItsTurn()
+    {
+        var hero = _arena.Hero();
+        var (caster, victim) = (_arena.Monster(), _arena.Monster());
+        var cull = Effect(SKILL_SHUNJIANSHANGHAI, 100_000) with { putRange = SkillRange_AllFriend };
+        (caster.SkillId, caster.InitMorale, victim.NormalAtkCd) = (_arena.Protos.AddSkill(cull).id, 100, 1);
+
+        _arena.Combat.DealMonsterActor();
+
+        Assert.True(victim.Hp < 1);
+        Assert.Equal(900, hero.Hp);
+        var attacks = _arena.Entry.OptLog.Where(detail => detail.OptType == OptDetailNormalAtk);
+        Assert.Equal([victim.Id], attacks.Select(attack => attack.PHurt[0]));
+    }
+
     [Theory]
     [InlineData(OptDetailSkill)]
     [InlineData(OptDetailNormalAtk, SKILL_CHENMO)]
