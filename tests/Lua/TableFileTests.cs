@@ -37,6 +37,48 @@ public sealed class TableFileTests
         });
     }
 
+    [Fact]
+    public void ChildRowsReadAlikeToo()
+    {
+        var levels = Gen.Int[-99, 99].List[0, 4];
+        Gen.Select(levels.List[1, 6], Gen.Bool).Sample((skills, hasReturns) =>
+        {
+            var writer = new TableWriter(["skillId", "id", "effectUse"], childKeyColumn: 1);
+            for (int skill = 0; skill < skills.Count; skill++)
+            {
+                writer.AddRow(100 + skill, [$"{skill}"]);
+                for (int level = 0; level < skills[skill].Count; level++)
+                    writer.AddChildRow([$"{(7 * level) + 3}", $"{skills[skill][level]}"]);
+            }
+
+            string text = writer.ToString().ReplaceLineEndings(hasReturns ? "\r\n" : "\n");
+            using var lua = new LuaEnv();
+            var scripted = lua.Chunk(text).Run<LuaTable>();
+            var (children, indexes) = (scripted.Get<LuaTable>(4)!, scripted.Get<LuaTable>(5)!);
+            var table = TableReader.Read<int, Skill>(text, "t");
+
+            Assert.Equal(skills.Count, table.Count);
+            foreach (var (key, ours) in table)
+            {
+                var theirs = indexes.Get<List<int>>(key)!.ConvertAll(row => children.Get<LuaTable>(row)!);
+                Assert.Equal(
+                    theirs.Select(child => (child.Get<int>(1), child.Get<int>(2))),
+                    ours.GetChildDic().Select(pair => (pair.Key, pair.Value.effectUse)));
+            }
+        });
+    }
+
+    private sealed class Skill : ParentRow<Level>
+    {
+        public int skillId { get; set; }
+    }
+
+    private sealed class Level
+    {
+        public int id { get; set; }
+        public int effectUse { get; set; }
+    }
+
     private sealed class Row
     {
         public int count { get; set; }
