@@ -1,11 +1,9 @@
-using Marchward.Client.App.Stages;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
 using Marchward.Client.World.Cameras;
 using Marchward.Client.World.Ground;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
-using Marchward.Server.Features;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.World;
@@ -20,12 +18,12 @@ public sealed class WorldTests
 
     private static WorldCameraMgr Cameras => WorldCameraMgr.Instance;
 
-    private static Camera Camera => Cameras.BigMapCamera;
+    private static Camera Camera => WorldPlay.Camera;
 
     private static Vector2 ScreenCentre => new(Screen.Width / 2f, Screen.Height / 2f);
 
     [Fact]
-    public void A_drag_of_a_hundred_tiles_and_back_leaves_no_hole_and_the_objects_settle() => Play(game =>
+    public void A_drag_of_a_hundred_tiles_and_back_leaves_no_hole_and_the_objects_settle() => WorldPlay.Play(hasTraffic: false, game =>
     {
         var scene = SceneObject.Find("WorldScene")!;
         game.Host.Screenshot("world-day");
@@ -51,7 +49,7 @@ public sealed class WorldTests
     });
 
     [Fact]
-    public void A_tap_near_each_corner_of_a_tile_opens_that_tile_and_a_tap_on_a_button_does_not() => Play(game =>
+    public void A_tap_near_each_corner_of_a_tile_opens_that_tile_and_a_tap_on_a_button_does_not() => WorldPlay.Play(hasTraffic: false, game =>
     {
         var tile = new Vector2(242, 237);
         var corner = MapUtil.Instance.ChangeMapPos2WorldPoint(tile);
@@ -73,22 +71,6 @@ public sealed class WorldTests
         Assert.True(game.IsShown("ClickLand"));
         Assert.Equal(camera, Camera.Transform.Position);
     });
-
-    /// <summary>Logs in, turns off the server's own marches, and opens the big map at home.</summary>
-    private static void Play(Action<TestGame> body) => Scenario.Play(game =>
-    {
-        game.Server.Run(() => game.Server.GetFeature<WorldFeature>().HasTraffic = false);
-        game.Tap("Main/BtnWorld");
-        WaitForMap(game);
-        body(game);
-    });
-
-    private static void WaitForMap(TestGame game)
-    {
-        game.WaitForStage(GameStageType.World);
-        game.Host.RunUntil(() => Cameras.IsReady && !CacheMgr.Instance.BigMap.IsReqMapData && !game.IsShown("BlackScreen"));
-        game.Host.Run(1);
-    }
 
     /// <summary>The objects in the world scene that are active and not parked far out of sight by a pool.</summary>
     private static int InUse(SceneObject scene) =>
