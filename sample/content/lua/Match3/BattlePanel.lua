@@ -73,6 +73,7 @@ function Battle:deal(heroes)
     local left = (720 - CARD_PITCH * (#heroes - 1) - CARD_WIDTH) / 2
     for i, hero in ipairs(heroes) do
         local card = party:AddChild(Panels.create("Match3", "Card"))
+        card.Name = "Card" .. hero.Id
         card:SetPosition(left + (i - 1) * CARD_PITCH, 0)
         card:GetChild("Face").Icon = Floors.portrait(hero.ProtoId)
         fill(card:GetChild("Hp"), hero.Hp, hero.HpLimit)
@@ -105,6 +106,7 @@ function Battle:watch(units, places)
     for i = 0, #units - 1 do
         local unit, place = units[i], places[i]
         local view = field:AddChild(Panels.create("Match3", "Overhead"))
+        view.Name = "Bar" .. unit.Id
         local at = field:WorldToLocal(place)
         view:SetPosition(at.X, at.Y)
         local bar = { view = view, hp = unit.Hp, most = unit.HpLimit }
