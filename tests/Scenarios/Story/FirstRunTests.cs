@@ -62,7 +62,7 @@ public sealed class FirstRunTests
     });
 
     [Fact]
-    public void A_skip_in_a_talk_asks_and_then_finishes_the_run() => Scenario.Run(host =>
+    public void A_skip_in_a_talk_confirmed_over_a_slow_server_finishes_the_run() => Scenario.Run(host =>
     {
         var run = FirstRun.Start(host, 9, out var game);
         using (game)
@@ -74,9 +74,13 @@ public sealed class FirstRunTests
             game.Tap("StoryPanel/BtnGrey");
             Assert.False(game.IsShown("StoryPanel/BtnBlue"));
 
+            game.Server.Faults.Delay = TimeSpan.FromMilliseconds(300);
             game.Tap("StoryPanel/BtnClose");
             game.Tap("StoryPanel/BtnBlue");
+            host.Step();
+            Assert.False(FirstRun.IsInCity);
             host.RunUntil(() => FirstRun.IsInCity);
+            game.Server.Faults.Delay = TimeSpan.Zero;
             run.AssertFinished();
         }
     });
