@@ -1,5 +1,11 @@
 using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
+using Marchward.Client.Core.Events;
+using Marchward.Client.Match3.Board;
+using Marchward.Foundation;
+using Marchward.Match3.Common;
+using Marchward.Match3.OperationLog;
+using Marchward.Ui;
 using Marchward.Engine.Audio;
 using Marchward.Engine.Video;
 using Marchward.Server.Accounts;
@@ -17,6 +23,7 @@ internal sealed class FirstRun
     {
         _game = game;
         // Every report that the server stores, in order.
+        GameEventMgr.Instance.AddEvent<GridOptStep>(GameEventType.ReqGuidePlayerOpt, held => _held = held);
         game.Host.Stepping += _ =>
         {
             if (game.Server.Players is [{ Account.StoryStep: var step }, ..] && step != _lastSeen)
@@ -25,6 +32,9 @@ internal sealed class FirstRun
     }
 
     private int _lastSeen = -1;
+
+    /// <summary>The move that a guided replay holds back until the player makes it.</summary>
+    private GridOptStep? _held;
 
     public List<int> Reports { get; } = [];
 
@@ -58,7 +68,9 @@ internal sealed class FirstRun
 
             if (screens && Step != pictured && passed > 0)
                 host.Screenshot($"first-run-{pictured = Step:00}");
-            if (_game.IsShown("StoryPanel/ListSelect"))
+            if (_held is { } held)
+                MakeHeldMove(held);
+            else if (_game.IsShown("StoryPanel/ListSelect"))
                 _game.Tap(((Container)_game.Find("StoryPanel/ListSelect")).Children.Last(choice => choice.IsShown));
             else if (_game.IsShown("StoryPanel/BtnChangeCb") && !_game.IsShown("StoryPanel/GroupAlert"))
                 host.Tap(new Vector2(360, 420));
@@ -66,6 +78,25 @@ internal sealed class FirstRun
                 _game.Tap("StoryPrelude/BtnGo");
             host.Run(0.5f);
         }
+    }
+
+    // As the guide shows it: a drag from gem to gem, or a tap on the hero that the arrow points at.
+    private void MakeHeldMove(GridOptStep held)
+    {
+        _held = null;
+        var host = _game.Host;
+        if (held is { OptType: EliminateDefine.OptDetailChange, Pos1: { } from, Pos2: { } to })
+        {
+            host.Run(0.5f);
+            host.Drag(PointOf(from), PointOf(to), seconds: 1);
+            return;
+        }
+
+        var arrow = _game.Find("StoryGuidePanel/ImgUseSkill");
+        host.Tap(arrow.LocalToScreen(Vector2.Zero));
+
+        static Vector2 PointOf(Vector2F cell) =>
+            UiRoot.Instance.WorldToRoot(GridDisplayManager.Instance[cell]!.GetWorldPos());
     }
 
     /// <summary>The run is over: the city, the music on, the first-run scene gone, and the server told.</summary>
