@@ -41,7 +41,7 @@ public sealed class BattleTests
             Assert.False(TroopFight.Exists && TroopFight.Instance.Units.Count > 0);
             Assert.Equal(0, BattleEntityFactory.Instance.Count);
             Assert.Equal((timers, effects), (ModelTimerMgr.Instance.Count, SpEffectMgr.Instance.Count));
-            Assert.False(game.Find("BlackScreen").Visible);
+            Assert.False(game.IsShown("BlackScreen"));
         }
     });
 
