@@ -74,6 +74,10 @@ public sealed class BattleTests
         game.WaitFor("SlgHeroFight");
         game.Host.Run(4);
         game.Host.Screenshot("hunt");
+        var round = game.Find<Ui.Widgets.TextBlock>("SlgHeroFight/Round");
+        game.Host.RunUntil(() => round.Text == "Round 3 of 3", Longest, "the lair");
+        game.Host.Run(3);
+        game.Host.Screenshot("hunt-lair");
         game.WaitFor("HeroResult/BtnContinue", Longest);
         game.Host.Screenshot("hunt-result");
         game.Tap("HeroResult/BtnContinue");
