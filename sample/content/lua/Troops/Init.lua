@@ -42,9 +42,11 @@ end
 function Huds:set(id, share)
     local bar = self.bars[id]
     if not bar then return end
-    bar:GetChild("Hp"):TweenValue(share * 100, BAR_SECONDS)
+    local hp = bar:GetChild("Hp")
+    if hp.Value ~= share * 100 then hp:TweenValue(share * 100, BAR_SECONDS) end
     -- The bar of a troop that is gone goes with it; a rematch fills it again.
-    bar:TweenAlpha(share > 0 and 1 or 0, BAR_SECONDS * 2)
+    local shown = share > 0
+    if shown ~= (bar.Alpha > 0) then bar:TweenAlpha(shown and 1 or 0, BAR_SECONDS * 2) end
 end
 
 local function huds() return Panels.find("TroopHuds") or Panels.show("TroopHuds") end
