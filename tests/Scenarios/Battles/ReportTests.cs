@@ -1,6 +1,8 @@
 using Client2Server;
 using Google.Protobuf;
 using Marchward.Client.App.Modules;
+using Marchward.Client.App.Stages;
+using Marchward.Client.Core.Timing;
 using Marchward.Client.Battle.Director;
 using Marchward.Client.Battle.Director.Entities;
 using Marchward.Client.Battle.Units;
@@ -94,6 +96,38 @@ public sealed class ReportTests
 
         static int LeftMen() =>
             TroopFight.Instance.Units.OfType<EntityTroop>().Where(troop => troop.Left).Sum(troop => troop.UnitNum);
+    });
+
+    [Fact]
+    public void Starting_over_after_a_sally_cancels_its_timers_and_shuts_the_gate() => Scenario.Play(game =>
+    {
+        int timers = ModelTimerMgr.Instance.Count;
+        Play(game, nameof(SampleBattles.Sally), speed: 2);
+        var director = TroopFight.Instance;
+        var gate = director.Units.OfType<EntityWall>().Single().GoWall.Transform.Find("WallDoor/Close")!.SceneObject;
+        game.Host.RunUntil(() => director.logicState == TroopFight.LogicState.DefGoOut, Longest, "the sally");
+        Assert.False(gate.ActiveSelf);
+
+        director.Rest();
+        Assert.True(gate.ActiveSelf);
+        Assert.Equal(TroopFight.LogicState.Stand, director.logicState);
+        Assert.Equal(timers, ModelTimerMgr.Instance.Count);
+        Assert.All(director.DamageRecords, record => Assert.False(record.AlreadyDo));
+
+        director.StarFight();
+        game.WaitFor("SlgResult/Box/BtnContinue", Longest);
+    });
+
+    [Fact]
+    public void A_report_without_a_defender_is_not_played() => Scenario.Play(game =>
+    {
+        var report = SampleBattles.OpenField.Fight(seed: 7);
+        report.RightPlayer = null;
+        GameLuaCaller.PlaySlg(JsonFormatter.Default.Format(report));
+        game.Host.Run(2);
+        Assert.Equal(GameStageType.City, GameStageMachine.Instance.GetCurStageType());
+        Assert.False(TroopFight.Exists);
+        Assert.Contains(game.Host.Logs.Warnings, warning => warning.Contains("without both players", StringComparison.Ordinal));
     });
 
     /// <summary>Plays the sample battle from the city at that speed, and counts its results in "Results".</summary>
