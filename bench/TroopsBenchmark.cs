@@ -1,6 +1,7 @@
 using Google.Protobuf;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Director;
+using Marchward.Client.Battle.Director.Definitions;
 using Marchward.Client.Battle.Director.Entities;
 using Marchward.Client.Battle.Units.Troops;
 using Marchward.Client.Battle.Units.Projectiles;
@@ -22,6 +23,8 @@ internal sealed class TroopsBenchmark : IBenchmark
 {
     private const int Figures = 12;
     private const int Seed = 1;
+    private const int Abreast = 4;
+    private const float Spacing = 0.6f;
 
     /// <summary>Into the siege, when every troop is in the field and the shooters are at work.</summary>
     private const float LeadSeconds = 6;
@@ -94,21 +97,25 @@ internal sealed class TroopsBenchmark : IBenchmark
         var soldiers = ConfigManager.Instance.DicSoldier;
         foreach (var (id, row) in soldiers.ToList())
         {
-            if (row.armyType > SlgArmyTypes.Siege)
+            if (row.armyType > SlgDef.ArmyType_Tank)
                 continue;
 
             soldiers[id] = new SoldierSt
             {
-                id = row.id, soliderID = row.soliderID, armyType = row.armyType, step = row.step,
-                redActionRole = row.redActionRole, blueActionRole = row.blueActionRole, hp = row.hp,
+                id = row.id,
+                soliderID = row.soliderID,
+                armyType = row.armyType,
+                step = row.step,
+                redActionRole = row.redActionRole,
+                blueActionRole = row.blueActionRole,
+                hp = row.hp,
                 soldierNum = figures,
-                soldierPos = [.. Enumerable.Range(0, figures).Select(i => new Vector2_Float(0.6f * (1 - i / 4), 0.6f * (i % 4) - 0.9f))],
+                soldierPos = [.. Enumerable.Range(0, figures).Select(Place)],
             };
         }
     }
 
-    private static class SlgArmyTypes
-    {
-        public const int Siege = 4;
-    }
+    /// <summary>Rank by rank from the front, four abreast, as the sample troops stand.</summary>
+    private static Vector2_Float Place(int index) =>
+        new(Spacing * (1 - index / Abreast), Spacing * (index % Abreast) - 1.5f * Spacing);
 }

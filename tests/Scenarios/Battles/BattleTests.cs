@@ -16,7 +16,7 @@ public sealed class BattleTests
     [Fact]
     public void Three_practices_in_a_row_each_end_once_and_leave_nothing_behind() => Scenario.Play(game =>
     {
-        game.Lua("Results = 0; require('Core.Events').on('PanelOpened', function(name) if name == 'SlgResult' then Results = Results + 1 end end)");
+        ReportTests.CountResults(game);
         var (timers, effects) = (ModelTimerMgr.Instance.Count, SpEffectMgr.Instance.Count);
         for (int battle = 1; battle <= 3; battle++)
         {

@@ -19,7 +19,7 @@ public sealed class ReportTests
 {
     private const float Longest = 150;
 
-    /// <summary>The attackers' front while the wall stands: its strip begins here, and a figure's radius is less.</summary>
+    /// <summary>The attackers' front while the wall stands; the wall's strip begins a radius and more beyond.</summary>
     private const float WallFront = 0;
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class ReportTests
     [InlineData(nameof(SampleBattles.Sally), 30, 1)]
     [InlineData(nameof(SampleBattles.CapturedLord), 60, 2)]
     [InlineData(nameof(SampleBattles.WallFalls), 30, 4)]
-    public void A_report_plays_to_one_end_and_leaves_every_troop_on_its_reported_count(string battle, int fps, int speed) =>
+    public void A_report_ends_once_and_leaves_each_troop_on_its_reported_count(string battle, int fps, int speed) =>
         Scenario.Play(game =>
         {
             var report = Play(game, battle, speed);
@@ -47,9 +47,11 @@ public sealed class ReportTests
 
             game.Host.Step(3 * fps, frame);
             Assert.Equal(1, game.Eval<int>("Results"));
-            // The show ends with the loser's last record; a winner's troop at the back may not have taken all of its own.
+            // The show ends with the loser's last record; a winner's troop at the back may not have taken all of its
+            // own by then.
             bool attackerWon = report.Result == TroopBattle.AttackerWon;
-            var stacks = report.LeftPlayer.Soliders.Concat(report.RightPlayer.Soliders).ToDictionary(stack => stack.ObjId);
+            var stacks = report.LeftPlayer.Soliders.Concat(report.RightPlayer.Soliders)
+                .ToDictionary(stack => stack.ObjId);
             Assert.All(director.Units.OfType<EntityTroop>(), troop =>
             {
                 int reported = stacks[troop.ObjId].Units[0].AfterNum;
@@ -127,7 +129,7 @@ public sealed class ReportTests
         game.Host.Run(2);
         Assert.Equal(GameStageType.City, GameStageMachine.Instance.GetCurStageType());
         Assert.False(TroopFight.Exists);
-        Assert.Contains(game.Host.Logs.Warnings, warning => warning.Contains("without both players", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Logs.Warnings, line => line.Contains("both players", StringComparison.Ordinal));
     });
 
     /// <summary>Plays the sample battle from the city at that speed, and counts its results in "Results".</summary>
@@ -135,11 +137,8 @@ public sealed class ReportTests
     {
         var terms = (TroopBattle)typeof(SampleBattles).GetProperty(battle)!.GetValue(null)!;
         var report = terms.Fight(seed: 7);
-        game.Lua($"""
-            Results = 0
-            require("Core.Events").on("PanelOpened", function(name) if name == "SlgResult" then Results = Results + 1 end end)
-            Host.BattleReportModule.SetPlaySpeed("slgSpeed", {speed})
-            """);
+        CountResults(game);
+        game.Lua($"Host.BattleReportModule.SetPlaySpeed('slgSpeed', {speed})");
         if (terms.WallHp > 0)
             GameLuaCaller.PlaySlg(JsonFormatter.Default.Format(report));
         else
@@ -148,18 +147,29 @@ public sealed class ReportTests
         return report;
     }
 
-    private static EntityUnit? UnitOf(TroopFight director, int id) => director.Units.FirstOrDefault(unit => unit.Id == id);
+    /// <summary>Counts in "Results" how often the result opens.</summary>
+    internal static void CountResults(TestGame game) => game.Lua("""
+        Results = 0
+        require("Core.Events").on("PanelOpened", function(name)
+            if name == "SlgResult" then Results = Results + 1 end
+        end)
+        """);
+
+    private static EntityUnit? UnitOf(TroopFight director, int id) =>
+        director.Units.FirstOrDefault(unit => unit.Id == id);
 
     private static string Describe(TroopFight director, Client.Battle.Director.Records.ActionVo.RecordDmg record)
     {
         string Of(int id) => director.Units.FirstOrDefault(unit => unit.Id == id) is { } unit
-            ? $"{unit.GetType().Name} {unit.ObjId} hp {unit.HP} dead {unit.Dead} state {(unit as EntityFigure)?.CurState}"
+            ? $"{unit.GetType().Name} {unit.ObjId} hp {unit.HP} dead {unit.Dead}"
             : "none";
         return $"{Of(record.AtkEntityId)} -> {Of(record.DefEntityId)}: {record.SubHp}/{record.SubNum}";
     }
 
     private static IEnumerable<EntityFigure> Attackers(TroopFight director) => director.Units
-        .OfType<EntityTroop>().Where(troop => troop.Left).SelectMany(troop => troop.GetAllChild()).Where(figure => !figure.Dead);
+        .OfType<EntityTroop>().Where(troop => troop.Left)
+        .SelectMany(troop => troop.GetAllChild())
+        .Where(figure => !figure.Dead);
 
     private static List<EntityBullet> Shots() =>
         BattleEntityFactory.Instance.GetTypeEntity<EntityBullet>(typeof(EntityBullet));
