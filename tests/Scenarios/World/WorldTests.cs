@@ -1,7 +1,6 @@
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
 using Marchward.Client.World.Cameras;
-using Marchward.Client.World.Ground;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
@@ -83,12 +82,12 @@ public sealed class WorldTests
         {
             var left = goal - Camera.Transform.Position.XY;
             DragBy(host, left.Length() > StrokeUnits ? left / left.Length() * StrokeUnits : left);
-            AssertNoHoles(leg);
+            WorldPlay.AssertNoHoles(leg);
         }
 
         host.Run(1);
         Assert.True(Vector2.Distance(Camera.Transform.Position.XY, goal) < 1, $"{leg}: {Camera.Transform.Position}");
-        AssertNoHoles(leg);
+        WorldPlay.AssertNoHoles(leg);
     }
 
     /// <summary>Moves the camera by so much, with a finger that drags the ground the other way.</summary>
@@ -102,19 +101,4 @@ public sealed class WorldTests
     }
 
     private static Vector2 GroundUnder(Vector2 screen) => Cameras.GetWorldPosByScreenPos(screen.WithZ(0)).XY;
-
-    /// <summary>Every tile that shows on screen has been built.</summary>
-    private static void AssertNoHoles(string leg)
-    {
-        for (int i = 0; i <= 8; i++)
-        {
-            for (int j = 0; j <= 12; j++)
-            {
-                var screen = new Vector2(Screen.Width * i / 8f, Screen.Height * j / 12f);
-                var tile = MapUtil.Instance.ChangeWorldPoint2MapPos(GroundUnder(screen));
-                if (MapUtil.InMapRange(tile))
-                    Assert.True(WorldMgr.Instance.IsInViewTile(MapUtil.GetTileId(tile)), $"{leg}: a hole at {tile}");
-            }
-        }
-    }
 }
