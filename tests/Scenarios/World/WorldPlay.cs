@@ -48,7 +48,8 @@ internal static class WorldPlay
             for (int j = 0; j <= 12; j++)
             {
                 var screen = new Vector2(Screen.Width * i / 8f, Screen.Height * j / 12f);
-                var tile = MapUtil.Instance.ChangeWorldPoint2MapPos(WorldCameraMgr.Instance.GetWorldPosByScreenPos(screen.WithZ(0)).XY);
+                var ground = WorldCameraMgr.Instance.GetWorldPosByScreenPos(screen.WithZ(0)).XY;
+                var tile = MapUtil.Instance.ChangeWorldPoint2MapPos(ground);
                 if (MapUtil.InMapRange(tile))
                     Assert.True(WorldMgr.Instance.IsInViewTile(MapUtil.GetTileId(tile)), $"{leg}: a hole at {tile}");
             }
