@@ -1,0 +1,215 @@
+-- The panel over a match-three fight: the wave, the monsters' bars, the heroes' cards with their rage, auto play and
+-- the way out. The game calls the globals below while it plays the fight.
+local Floors = require "Match3.Floors"
+local Panels = require "Panels.Panels"
+local Texts = require "Core.Texts"
+local Timers = require "Core.Timers"
+
+local GameLuaCaller, LuaEventType = Host.GameLuaCaller, Host.LuaEventType
+
+local CARD_PITCH, CARD_WIDTH = 140, 132
+-- The middle of the board's first cell, in the frame "Board".
+local FIRST_CELL = { 50, 450 }
+local COMBO_SHOWN = 2
+
+local Battle = Panels.define("BattleHero", { package = "Match3", layer = "main", texts = { Wave = "match3.wave" } })
+
+local current
+
+local function each(list, action)
+    for i = 0, list and #list - 1 or -1 do action(list[i]) end
+end
+
+local function fill(bar, value, most)
+    bar.Max, bar.Value = math.max(most, 1), math.max(value, 0)
+end
+
+function Battle:onOpen()
+    current = self
+    self.cards, self.heroes, self.bars = {}, {}, {}
+    self.auto = false
+    self:onClick("BtnLeave", function() Battle.leave() end)
+    self:onClick("BtnAuto", function() self:setAuto(not self.auto) end)
+    self:listen(LuaEventType.ShowBossHp, function(text)
+        local shown, id = text:match("^(%d),(%-?%d+)$")
+        local bar = self.bars[tonumber(id)]
+        if bar then bar.view.Visible = shown == "1" and bar.hp > 0 end
+    end)
+    self:listen(LuaEventType.ShowBossBorn, function(text) self:child("Party").Visible = text ~= "1" end)
+    self:listen(LuaEventType.EliminateHideBossHp, function() self:child("BossHp").Visible = false end)
+    self:listen(LuaEventType.ShowEliminateTip, function(text) self:tip(text) end)
+    self:listen(LuaEventType.PlayBlackCurtain, function() self.view:GetTransition("Close"):Play() end)
+end
+
+function Battle:onClose()
+    if current == self then current = nil end
+end
+
+function Battle:onBack()
+    Battle.leave()
+end
+
+function Battle.leave()
+    GameLuaCaller.SetJewelExecuteFlag(false)
+    GameLuaCaller.ChangeStage(GameLuaCaller.GetBackStageType())
+end
+
+function Battle:setAuto(on)
+    self.auto = on
+    self.view:GetChild("BtnAuto"):GetController("CAuto").SelectedIndex = on and 1 or 0
+    GameLuaCaller.SetJewelExecuteFlag(on)
+end
+
+function Battle:tip(text)
+    local tip = self:child("Tip")
+    tip.Text, tip.Visible = text, true
+    if self.tipTimer then Timers.stop(self.tipTimer) end
+    self.tipTimer = self:after(2, function() tip.Visible, self.tipTimer = false, nil end)
+end
+
+--- The heroes' cards, in slot order along the bottom.
+function Battle:deal(heroes)
+    local party = self:child("Party")
+    local left = (720 - CARD_PITCH * (#heroes - 1) - CARD_WIDTH) / 2
+    for i, hero in ipairs(heroes) do
+        local card = party:AddChild(Panels.create("Match3", "Card"))
+        card.Name = "Card" .. hero.Id
+        card:SetPosition(left + (i - 1) * CARD_PITCH, 0)
+        card:GetChild("Face").Icon = Floors.portrait(hero.ProtoId)
+        fill(card:GetChild("Hp"), hero.Hp, hero.HpLimit)
+        fill(card:GetChild("Rage"), hero.InitMorale, hero.Proto.rage)
+        card:GetController("CReady").SelectedIndex = hero.InitMorale >= hero.Proto.rage and 1 or 0
+        self:on(card.Clicked, function() self:cast(hero) end)
+        self.cards[hero.Id], self.heroes[i] = card, hero
+    end
+end
+
+function Battle:cast(hero)
+    if self.auto or not GameLuaCaller.DoPlaySkill(hero.ProtoId, hero.Id) then return end
+
+    local call = self:child("Skill")
+    call:GetChild("Face").Icon = Floors.portrait(hero.ProtoId)
+    call:GetChild("Title").Text = Texts.get("match3.skill." .. hero.SkillId)
+    call:GetTransition("Call"):Play()
+end
+
+--- Where a card's face is, in pixels from the upper left of the screen.
+function Battle:facePoint(card)
+    local point = card:GetChild("Face"):LocalToScreen(Host.Vector2(56, 56))
+    return point.X, Host.Screen.Height - point.Y
+end
+
+function Battle:watch(units, places)
+    for _, bar in pairs(self.bars) do bar.view:Dispose() end
+    self.bars = {}
+    local field, boss = self:child("Field"), nil
+    for i = 0, #units - 1 do
+        local unit, place = units[i], places[i]
+        local view = field:AddChild(Panels.create("Match3", "Overhead"))
+        view.Name = "Bar" .. unit.Id
+        local at = field:WorldToLocal(place)
+        view:SetPosition(at.X, at.Y)
+        local bar = { view = view, hp = unit.Hp, most = unit.HpLimit }
+        fill(view:GetChild("Hp"), unit.Hp, unit.HpLimit)
+        view:GetChild("Cd").Text = ""
+        self.bars[unit.Id] = bar
+        if unit.Proto.boss > 0 then boss = unit end
+    end
+    self.boss = boss and boss.Id
+    self:child("BossHp").Visible = boss ~= nil
+    if boss then fill(self:child("BossHp/Bar"), boss.Hp, boss.HpLimit) end
+end
+
+function Battle:showHp(id, hp)
+    local card, bar = self.cards[id], self.bars[id]
+    if card then
+        local meter = card:GetChild("Hp")
+        fill(meter, hp, meter.Max)
+        card.Alpha = hp > 0 and 1 or 0.45
+    elseif bar then
+        bar.hp = hp
+        fill(bar.view:GetChild("Hp"), hp, bar.most)
+        if hp <= 0 then bar.view.Visible = false end
+        if id == self.boss then fill(self:child("BossHp/Bar"), hp, bar.most) end
+    end
+end
+
+-- The game's calls.
+
+function GetGridPos()
+    if not current then return nil end
+    local point = current:child("Board"):LocalToScreen(Host.Vector2(FIRST_CELL[1], FIRST_CELL[2]))
+    return Host.Vector2(point.X, Host.Screen.Height - point.Y)
+end
+
+function GetEliminateHeroPosList()
+    local list = {}
+    if not current then return list end
+    for i, hero in ipairs(current.heroes) do
+        local x, y = current:facePoint(current.cards[hero.Id])
+        list[i] = { color = hero.Colour, heroId = hero.Id, protoId = hero.ProtoId, address = hero.AddressX, x = x, y = y }
+    end
+    return list
+end
+
+function InitEliminateHeroInfo(heroes, isBackPlay, isGuided)
+    if not current then return end
+    local list = {}
+    each(heroes, function(hero) table.insert(list, hero) end)
+    current:deal(list)
+    current.isBackPlay = isBackPlay
+    current.view:GetChild("BtnAuto").Visible = not isBackPlay and not isGuided
+    -- The cards have their places once laid out, and the board and the orbs take theirs from them.
+    current:after(0, function() GameLuaCaller.FightUILoaded() end)
+end
+
+function EliminateSetChangeWave(wave, total)
+    if current then current:text("Wave", "match3.wave", wave, total) end
+end
+
+function InitBossHp(units, places)
+    if current then current:watch(units, places) end
+end
+
+function UpdateBossHp(id, hp, _)
+    if current then current:showHp(id, hp) end
+end
+
+function ShowBossHpEff() end
+
+function UpdateEliminateInfo(snapshots)
+    if not current then return end
+    each(snapshots, function(snapshot) current:showHp(snapshot.Id, snapshot.Hp) end)
+end
+
+function UpdateMp(heroId, mp)
+    local card = current and current.cards[heroId]
+    if not card then return end
+    local meter = card:GetChild("Rage")
+    fill(meter, mp, meter.Max)
+    card:GetController("CReady").SelectedIndex = mp >= meter.Max and 1 or 0
+end
+
+function UpdateEliminateMonsterCd(cds)
+    if not current then return end
+    each(cds, function(cd)
+        local bar = current.bars[cd.Id]
+        if bar then bar.view:GetChild("Cd").Text = cd.Val > 0 and tostring(cd.Val) or "" end
+    end)
+end
+
+function ShowCombo(count)
+    if not current or count < COMBO_SHOWN then return end
+    local combo = current:child("Combo")
+    combo.Visible = true
+    combo:GetChild("Title").Text = Texts.get("match3.combo", count)
+    combo:GetTransition("Pop"):Play()
+end
+
+function EliminateShowNoOpt(canPlay)
+    if current then current:child("Party").Touchable = canPlay end
+end
+
+function UIHasHairBang() return false end
+
+return Battle
