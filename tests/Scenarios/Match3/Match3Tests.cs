@@ -13,6 +13,14 @@ public sealed class Match3Tests
         Enter(game, "Campaign/Floors/Floor3");
         game.Host.Screenshot("match3-floor");
         var player = new Match3Player(game);
+        player.MakeMove();
+        player.MakeMove();
+        foreach (int shot in Enumerable.Range(1, 4))
+        {
+            game.Host.Run(0.3f);
+            game.Host.Screenshot($"match3-cascade-{shot}");
+        }
+
         bool bossEntered = false;
         player.PlayToTheEnd(beforeEachMove: () => bossEntered |= MonsterDisPlayManager.Instance.HasBoss());
         game.Host.Run(0.5f);
