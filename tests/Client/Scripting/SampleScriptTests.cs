@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Marchward.Client.Core.Events;
 using Marchward.Client.Network;
 using Marchward.Client.Scripting;
@@ -60,6 +61,33 @@ public sealed class SampleScriptTests : ScriptFixture
             Assert.Equal("Day 3", Eval<string>("require('Core.Texts').get('talk.dawn', 3)"));
             Assert.Equal("wait", Eval<string>("require('Core.Tables').talk[4].children[2].opt"));
         });
+
+    [Fact]
+    public void EveryHostNameTheSampleScriptsUseIsThere() => Run(() =>
+    {
+        string folder = Path.Combine(SampleContent.SourceFolder, "lua");
+        var uses = Directory.EnumerateFiles(folder, "*.lua", SearchOption.AllDirectories)
+            .SelectMany(file => HostUses(File.ReadAllText(file)).Select(use => (file: Path.GetFileName(file), use)))
+            .Distinct();
+        var missing = uses
+            .Where(entry => !Eval<bool>($"select(2, pcall(function() return {entry.use} ~= nil end)) == true"))
+            .Select(entry => $"{entry.file}: {entry.use}")
+            .ToList();
+        Assert.Empty(missing);
+    });
+
+    /// <summary>Each Host name, and each member of a name that a local keeps, such as <c>Game.Now</c>.</summary>
+    private static IEnumerable<string> HostUses(string script)
+    {
+        foreach (Match use in Regex.Matches(script, @"Host\.(\w+)(?:[.:]([A-Z]\w*))?"))
+            yield return use.Groups[2].Success ? $"Host.{use.Groups[1]}.{use.Groups[2]}" : $"Host.{use.Groups[1]}";
+
+        foreach (Match alias in Regex.Matches(script, @"local (\w+) *= *Host\.(\w+)\s*$", RegexOptions.Multiline))
+        {
+            foreach (Match member in Regex.Matches(script, $@"(?<![\w.]){alias.Groups[1]}[.:]([A-Z]\w*)"))
+                yield return $"Host.{alias.Groups[2]}.{member.Groups[1]}";
+        }
+    }
 
     private static string Sample(string path) =>
         File.ReadAllText(Path.Combine(SampleContent.SourceFolder, "lua", path));
