@@ -76,6 +76,28 @@ public sealed class SampleScriptTests : ScriptFixture
         Assert.Empty(missing);
     });
 
+    [Fact]
+    public void EveryGlobalTheClientCallsIsDefinedByTheSampleScripts() => Run(() =>
+    {
+        string folder = Path.Combine(SampleContent.RepositoryFolder, "src", "Client");
+        var called = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => GlobalsCalled(File.ReadAllText(file)))
+            .Where(name => !NotYetReached.Contains(name))
+            .ToHashSet();
+        var undefined = called.Where(name => !Eval<bool>($"type({name}) == 'function'")).Order().ToList();
+        Assert.NotEmpty(called);
+        Assert.Empty(undefined);
+    });
+
+    // Its one caller, the opening of a hero fight's interface, is called by nothing in the game.
+    private static readonly HashSet<string> NotYetReached = ["PlayTransitionCallBack"];
+
+    /// <summary>The names of the calls into the scripts that a source file makes.</summary>
+    private static IEnumerable<string> GlobalsCalled(string source) =>
+        Regex.Matches(source, @"(?:CallFunc(?:<[^>]*>)?|GetFuncByName<[^>]*>|TellScripts)\(([^,)]*)|Kept\(ref \w+, ([^)]*)")
+            .SelectMany(call => Regex.Matches(call.Groups[1].Value + call.Groups[2].Value, "\"([A-Za-z_][\\w.]*)\""))
+            .Select(name => name.Groups[1].Value);
+
     /// <summary>Each Host name, and each member of a name that a local keeps, such as <c>Game.Now</c>.</summary>
     private static IEnumerable<string> HostUses(string script)
     {
