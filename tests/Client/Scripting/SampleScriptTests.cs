@@ -11,6 +11,9 @@ namespace Marchward.Tests.Client.Scripting;
 
 public sealed class SampleScriptTests : ScriptFixture
 {
+    // Its one caller, the opening of a hero fight's interface, is called by nothing in the game.
+    private static readonly HashSet<string> NotYetReached = ["PlayTransitionCallBack"];
+
     [Fact]
     public void EveryRegisteredTableReads() => Run(() =>
     {
@@ -89,14 +92,11 @@ public sealed class SampleScriptTests : ScriptFixture
         Assert.Empty(undefined);
     });
 
-    // Its one caller, the opening of a hero fight's interface, is called by nothing in the game.
-    private static readonly HashSet<string> NotYetReached = ["PlayTransitionCallBack"];
-
     /// <summary>The names of the calls into the scripts that a source file makes.</summary>
-    private static IEnumerable<string> GlobalsCalled(string source) =>
-        Regex.Matches(source, @"(?:CallFunc(?:<[^>]*>)?|GetFuncByName<[^>]*>|TellScripts)\(([^,)]*)|Kept\(ref \w+, ([^)]*)")
-            .SelectMany(call => Regex.Matches(call.Groups[1].Value + call.Groups[2].Value, "\"([A-Za-z_][\\w.]*)\""))
-            .Select(name => name.Groups[1].Value);
+    private static IEnumerable<string> GlobalsCalled(string source) => Regex
+        .Matches(source, @"(?:CallFunc(?:<[^>]*>)?|GetFuncByName<[^>]*>|TellScripts)\(([^,)]*)|Kept\(ref \w+, ([^)]*)")
+        .SelectMany(call => Regex.Matches(call.Groups[1].Value + call.Groups[2].Value, "\"([A-Za-z_][\\w.]*)\""))
+        .Select(name => name.Groups[1].Value);
 
     /// <summary>Each Host name, and each member of a name that a local keeps, such as <c>Game.Now</c>.</summary>
     private static IEnumerable<string> HostUses(string script)
