@@ -7,6 +7,7 @@ using Marchward.Match3.Common;
 using Marchward.Match3.OperationLog;
 using Marchward.Ui;
 using Marchward.Engine.Audio;
+using Marchward.Engine.Controls;
 using Marchward.Engine.Video;
 using Marchward.Server.Accounts;
 using Marchward.Tests.Host;
@@ -36,6 +37,8 @@ internal sealed class FirstRun
     /// <summary>The move that a guided replay holds back until the player makes it.</summary>
     private GridOptStep? _held;
 
+    private int _moves;
+
     public List<int> Reports { get; } = [];
 
     public TestGame Game => _game;
@@ -63,8 +66,10 @@ internal sealed class FirstRun
         int pictured = int.MinValue;
         for (float passed = 0; !isDone(); passed += 0.5f)
         {
+            if (passed > seconds && screens)
+                host.Screenshot("first-run-stalled");
             if (passed > seconds)
-                throw new TimeoutException($"The first run stalled in step {Step}.\n{host.Logs.Tail}");
+                throw new TimeoutException($"The first run stalled in step {Step} (moves {_moves}).\n{host.Logs.Tail}");
 
             if (screens && Step != pictured && passed > 0)
                 host.Screenshot($"first-run-{pictured = Step:00}");
@@ -84,11 +89,12 @@ internal sealed class FirstRun
     private void MakeHeldMove(GridOptStep held)
     {
         _held = null;
+        _moves++;
         var host = _game.Host;
         if (held is { OptType: EliminateDefine.OptDetailChange, Pos1: { } from, Pos2: { } to })
         {
             host.Run(0.5f);
-            host.Drag(PointOf(from), PointOf(to), seconds: 1);
+            Slide(PointOf(from), PointOf(to));
             return;
         }
 
@@ -96,7 +102,23 @@ internal sealed class FirstRun
         host.Tap(arrow.LocalToScreen(Vector2.Zero));
 
         static Vector2 PointOf(Vector2F cell) =>
-            UiRoot.Instance.WorldToRoot(GridDisplayManager.Instance[cell]!.GetWorldPos());
+            UiRoot.Instance.RootToScreen(UiRoot.Instance.WorldToRoot(GridDisplayManager.Instance[cell]!.GetWorldPos()));
+    }
+
+    // The guide follows the pointer, which a finger moves as well.
+    private void Slide(Vector2 from, Vector2 to)
+    {
+        const int Frames = 15;
+        for (int frame = 0; frame <= Frames; frame++)
+        {
+            var point = Vector2.Lerp(from, to, (float)frame / Frames);
+            Input.Queue.Hover(point);
+            Input.Queue.Touch(0, frame == 0 ? TouchPhase.Began : TouchPhase.Moved, point);
+            _game.Host.Step();
+        }
+
+        Input.Queue.Touch(0, TouchPhase.Ended, to);
+        _game.Host.Step(2);
     }
 
     /// <summary>The run is over: the city, the music on, the first-run scene gone, and the server told.</summary>
