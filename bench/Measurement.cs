@@ -45,6 +45,44 @@ internal sealed class Measurement
         return new Measurement(times, (double)allocated / runs);
     }
 
+    /// <summary>
+    /// Times two pieces of work in turns, so that a ratio of the two is not skewed by what else the machine does.
+    /// </summary>
+    public static (Measurement First, Measurement Second) InTurns(
+        Action first, Action second, int runs = 500, double warmUpSeconds = 2)
+    {
+        var warmUp = Stopwatch.StartNew();
+        var settled = Stopwatch.StartNew();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (!IsWarm(warmUp, warmUpSeconds, settled, ref compiled))
+        {
+            first();
+            second();
+        }
+
+        double[] firstTimes = new double[runs], secondTimes = new double[runs];
+        long firstBytes = 0, secondBytes = 0;
+        for (int i = 0; i < runs; i++)
+        {
+            firstTimes[i] = Time(first, ref firstBytes);
+            secondTimes[i] = Time(second, ref secondBytes);
+        }
+
+        Array.Sort(firstTimes);
+        Array.Sort(secondTimes);
+        return (new Measurement(firstTimes, (double)firstBytes / runs),
+            new Measurement(secondTimes, (double)secondBytes / runs));
+
+        static double Time(Action work, ref long bytes)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread(), start = Stopwatch.GetTimestamp();
+            work();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            return ms;
+        }
+    }
+
     private static bool IsWarm(Stopwatch warmUp, double warmUpSeconds, Stopwatch settled, ref long compiled)
     {
         long now = JitInfo.GetCompiledMethodCount();

@@ -14,14 +14,14 @@ internal sealed class SpritesBenchmark : IBenchmark
     private readonly Transform[] _transforms = new Transform[Count];
     private readonly DeviceVertex[] _vertices = new DeviceVertex[Count * 4];
     private Vector3 _step = new(0.01f, 0.005f, 0);
+    private Vector3 _bareStep = new(0.01f, 0.005f, 0);
 
     public string Name => "sprites";
 
     public IEnumerable<Budget> Run()
     {
         BuildScene();
-        var bare = Measurement.Of(FillBare);
-        var engine = Measurement.Of(MoveAndDraw);
+        var (bare, engine) = Measurement.InTurns(FillBare, MoveAndDraw);
         if (Graphics.Frame.Vertices.Length != _vertices.Length)
             throw new InvalidOperationException("Not every sprite was drawn.");
 
@@ -65,11 +65,11 @@ internal sealed class SpritesBenchmark : IBenchmark
 
     private void FillBare()
     {
-        _step = -_step;
+        _bareStep = -_bareStep;
         for (int i = 0; i < Count; i++)
         {
             var sprite = _sprites[i];
-            var corner = (_positions[i] += _step) + new Vector3(sprite.Min, 0);
+            var corner = (_positions[i] += _bareStep) + new Vector3(sprite.Min, 0);
             Vector2 size = sprite.Size, min = sprite.UvMin, max = sprite.UvMax;
             var quad = _vertices.AsSpan(i * 4, 4);
             quad[0] = new DeviceVertex(corner, min, uint.MaxValue, 0, 0, 0);

@@ -27,9 +27,15 @@ public sealed partial class TestGame
     /// <summary>Waits until a finger could reach the widget, and taps its middle.</summary>
     public void Tap(string path)
     {
-        Host.RunUntil(() => Search(path) is { } widget && IsInReach(widget), what: $"{path} to take a tap");
+        Host.RunUntil(() => FindInReach(path) is not null, what: $"{path} to take a tap");
         Tap(Find(path));
     }
+
+    /// <summary>The widget, if it is shown.</summary>
+    public static Widget? FindShown(string path) => Search(path);
+
+    /// <summary>The widget, if it is shown and a finger on its middle would reach it.</summary>
+    public static Widget? FindInReach(string path) => Search(path) is { } widget && IsInReach(widget) ? widget : null;
 
     public void Tap(Widget widget) => Host.Tap(widget.LocalToScreen(widget.Size / 2));
 

@@ -29,9 +29,16 @@ public sealed class ModuleTests : IDisposable
         byte[] bytes = _lua.Chunk(@"return pb.encode('client2server.AllianceInfo', { id = ..., name = 'a\0b' })")
             .With(BigId).Run<byte[]>();
         Assert.Equal(expected.ToByteArray(), bytes);
+        Assert.Equal(expected, Client2Server.AllianceInfo.Parser.ParseFrom(bytes));
 
-        var table = _lua.Chunk("return pb.decode('client2server.AllianceInfo', ...)").With(bytes).Run<LuaTable>();
+        var table = _lua.Chunk("return pb.decode('client2server.AllianceInfo', ...)")
+            .With(expected.ToByteArray()).Run<LuaTable>();
         Assert.Equal((BigId, "a\0b"), (table.Get<long>("id"), table.Get<string>("name")));
+        const string IsExact = """
+            local t, id = ...
+            return math.type(t.id) == 'integer' and t.id == id and t.name == 'a\0b'
+            """;
+        Assert.True(_lua.Chunk(IsExact).With(table).With(BigId).Run<bool>());
     }
 
     [Fact]

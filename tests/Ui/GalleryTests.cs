@@ -68,6 +68,19 @@ public sealed class GalleryTests : EngineTest
     }
 
     [Fact]
+    public void A_box_drawn_smaller_than_its_picture_keeps_its_outline_whole()
+    {
+        var face = _gallery.Child<Widget>("Notices/Face");
+        var picture = Host.Capture();
+
+        // The top edge's line, beside the corner and at the middle, where the stretched band crosses it.
+        int y = (int)face.LocalToScreen(new Vector2(0, 2)).Y;
+        var beside = picture[(int)face.LocalToScreen(new Vector2(16, 0)).X, y];
+        var middle = picture[(int)face.LocalToScreen(new Vector2(face.Width / 2, 0)).X, y];
+        Assert.InRange(Math.Abs(beside.R - middle.R) + Math.Abs(beside.G - middle.G) + Math.Abs(beside.B - middle.B), 0, 40);
+    }
+
+    [Fact]
     public void Text_is_set_in_four_scripts()
     {
         SystemTools.Require(_gallery.Child<Widget>("Link").Width > 0, "This machine has no fonts.");

@@ -78,7 +78,9 @@ public sealed class NavAgent : Component
 
         var wanted = (_desired + neighbours.Avoidance(index, _desired / Speed) * Speed).ClampLength(Speed);
         var next = position + Accelerate(wanted, seconds);
-        if (Destination is { } aim && corner == goal && Vector2.Distance(position, next) >= distance)
+        // Closer than that, the way to the goal has no direction, so the step alone would never reach it.
+        bool isThere = position.IsNear(goal) || Vector2.Distance(position, next) >= distance;
+        if (Destination is { } aim && corner == goal && isThere)
         {
             (next, _velocity) = (goal, default);
             if (goal == aim.XZ)

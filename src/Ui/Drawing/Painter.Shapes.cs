@@ -54,12 +54,16 @@ internal sealed partial class Painter
             return;
         }
 
-        // Margins that do not fit shrink together.
+        // Margins that do not fit shrink together. A middle drawn narrower than it was painted shows the band at its
+        // centre: squeezed whole, it would pick a coarse mipmap and blur the margins' lines where they cross it.
         Vector2 near = new(picture.Slice.X, picture.Slice.Y), far = new(picture.Slice.Z, picture.Slice.W);
         var squeeze = Vector2.Min(Vector2.One, area.Size / (near + far));
+        var shown = Vector2.Max(Vector2.Zero, area.Size - (near + far) * squeeze);
+        var trim = Vector2.Max(Vector2.Zero, picture.Size - near - far - shown) / 2;
         var uvPerUnit = (uvEnd - uvStart) / picture.Size;
         ReadOnlySpan<Vector2> stops = [area.Min, area.Min + near * squeeze, area.Max - far * squeeze, area.Max];
-        ReadOnlySpan<Vector2> uvs = [uvStart, uvStart + near * uvPerUnit, uvEnd - far * uvPerUnit, uvEnd];
+        ReadOnlySpan<Vector2> uvs =
+            [uvStart, uvStart + (near + trim) * uvPerUnit, uvEnd - (far + trim) * uvPerUnit, uvEnd];
         Span<Vertex> grid = stackalloc Vertex[16];
         for (int i = 0; i < grid.Length; i++)
             grid[i] = new Vertex(new(stops[i % 4].X, stops[i / 4].Y, 0), new(uvs[i % 4].X, uvs[i / 4].Y), color);

@@ -12,6 +12,7 @@ public sealed class TextTests : ScriptFixture
         {
             ["Text/Strings.languages"] = "en\nVN",
             ["Text/_strings/a.csv"] = "key,en,VN\n7,Gate,Cổng\n8,Two\\nlines\nui:Town/Hall-title,Hall,Sảnh",
+            ["Text/cut.bytes"] = "\0\u0005\0\0",
         },
         () =>
         {
@@ -24,6 +25,14 @@ public sealed class TextTests : ScriptFixture
             Assert.Equal(("Cổng", "Cổng"), (LuaMgr.Instance.GetLan("7"), texts.GetLangByHashCode("7")));
             Assert.Equal(("Two\nlines", "a\nb"), (texts.GetLangByHashCode("8"), texts.GetLangByHashCode(@"a\nb")));
             Assert.Equal("Sảnh", UiSettings.Translations["Town/Hall"]["title"]);
+
+            // A file that ends early changes nothing anywhere.
+            Do("strings = nil; Host.ComLuaCaller.SetStringsSource('cut')");
+            Host.RunUntil(() => Host.Logs.Messages.Any(line => line.Contains("ends too early")));
+            Host.Logs.Expect("ends too early");
+            Host.Step(2);
+            Assert.Equal(("Cổng", "Sảnh"), (texts.GetLangByHashCode("7"), UiSettings.Translations["Town/Hall"]["title"]));
+            Assert.True(Eval<bool>("strings == nil"));
         });
 
     [Fact]

@@ -61,6 +61,10 @@ public sealed class EndingTogetherTests : EngineTest
         }
 
         Assert.All(_ends, end => Assert.InRange(Assert.Single(end.Value), Seconds - 0.001, Seconds + 1.001 / rate));
+
+        // The agent's moment of speeding up puts it a hair behind; the others share a frame.
+        Assert.Equal(_ends["tween"], _ends["clip"]);
+        Assert.Equal(_ends["tween"], _ends["sound"]);
     }
 
     private bool Ended(string what)

@@ -25,6 +25,16 @@ public sealed class NavAgentTests : EngineTest
     }
 
     [Fact]
+    public void Arrives_from_a_rounding_error_short_of_its_destination()
+    {
+        var agent = Agent(new(6 - 5e-7f, 0, 0), to: new(6, 0, 0));
+        Host.Step();
+
+        Assert.Null(agent.Destination);
+        Assert.Equal(new Vector3(6, 0, 0), agent.Transform.Position);
+    }
+
+    [Fact]
     public void Waits_at_a_wall_until_its_mask_opens()
     {
         Field((-10, -5, 0, 5, 0), (0, -5, 2, 5, Wall), (2, -5, 10, 5, 0));

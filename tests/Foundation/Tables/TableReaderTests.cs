@@ -67,6 +67,19 @@ public sealed class TableReaderTests
             },
             iter: 20_000);
 
+    [Fact]
+    public void ChildRowsNeedAChildMap() =>
+        Assert.Contains(
+            "file:skills, line:9",
+            Assert.Throws<FormatException>(() => TableReader.Read<int, Level>(Skills, "skills")).Message);
+
+    [Fact]
+    public void EveryCutOfAFileReadsOrFailsCleanly()
+    {
+        for (int length = 0; length < Skills.Length; length++)
+            Assert.True(Record.Exception(() => Read(Skills[..length])) is null or FormatException, $"cut at {length}");
+    }
+
     private static Dictionary<int, Skill> Read(string text) => TableReader.Read<int, Skill>(text, "skills");
 
     private sealed class Skill : ParentRow<Level>

@@ -25,6 +25,43 @@ public class BoardTests
         Assert.Equal("14451", string.Concat(arena.Rows().Select(row => row[0])));
     }
 
+    [Theory]
+    [InlineData(6, 1, 6, 0)] // Column 6 from row 4, wrapping to row 0.
+    [InlineData(0, 0, 0, 1)] // Then columns 0 to 5.
+    public void TheMoveSearchWrapsRoundFromItsStartAndMayCountPowerGems(int powerX, int powerY, int x, int y)
+    {
+        // Colours that step by one along a row and by two down a column leave no move.
+        var arena = new Arena();
+        foreach (var gem in arena.Grid.JewelGridScript)
+            gem!.JewelType = (gem.JewelPosition.x + 2 * gem.JewelPosition.y) % GridTypeNum + 1;
+        Assert.False(arena.Grid.CheckCanRemove());
+        arena.Grid.JewelGridScript[powerX, powerY]!.JewelPower = JewelPowerBoom;
+
+        Assert.False(arena.Grid.CheckRdmCanRemove(6, 4, calPower: false));
+        Assert.True(arena.Grid.CheckRdmCanRemove(6, 4, calPower: true));
+        Assert.Equal(new Vector2F(x, y), arena.Grid.CanMoveObj1!.JewelPosition);
+        Assert.Equal(new Vector2F(powerX, powerY), arena.Grid.CanMoveObj2!.JewelPosition);
+    }
+
+    [Fact]
+    public void ASwapNeedNotJoinNeighboursAndGemsUnitsAndEffectsShareOneCounter()
+    {
+        var arena = new Arena();
+        arena.Hero();
+        Assert.Equal(36, arena.Monster().Id);
+        Assert.Equal(37, new SkillEffect(arena.Grid, arena.Grid.atkForce.AllEliminateHeroList[0], new(), new()).Id);
+
+        // The 5 from (0, 2) completes the row 5 5 _ 5 5 at (2, 0).
+        Assert.Equal(ResultCode.Success, arena.Grid.RunStep(ExchangeGem, 2, 0, 0, 2));
+
+        var change = arena.Entry.OptLog[0];
+        Assert.Equal((new Vector2F(2, 0), new Vector2F(0, 2)), (change.Pos1, change.Pos2));
+        var power = arena.Entry.OptLog.First(detail => detail.OptType == OptDetailPower);
+        var drops = arena.Entry.OptLog.First(detail => detail.OptType == OptDetailDrop);
+        int firstNew = drops.Jewels.Where(drop => drop.Start.y < 0).Min(drop => drop.Obj!.Id);
+        Assert.Equal((38, 39), (power.Jewel!.Id, firstNew));
+    }
+
     [Fact]
     public void TwoRunsOfASwapShareADestroyDetailAndCountAsTwoCombos()
     {

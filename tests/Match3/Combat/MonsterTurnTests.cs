@@ -54,17 +54,40 @@ public class MonsterTurnTests
         Assert.Equal([right], main.MySplashTargets);
     }
 
-    [Fact]
-    public void MoreThanTenMonstersAllAttackInOrder()
+    [Theory]
+    [InlineData(OptDetailNormalAtk)]
+    [InlineData(OptDetailSkill)]
+    public void MoreThanTenMonstersAllActInOrder(int action)
     {
-        _arena.Hero().Hp = 5000;
+        _arena.Hero().Hp = 50_000;
+        int skill = _arena.Protos.AddSkill(Effect(SKILL_SHUNJIANSHANGHAI, 10)).id;
         var monsters = Enumerable.Range(0, 12).Select(_ => _arena.Monster()).ToList();
-        monsters.ForEach(monster => monster.NormalAtkCd = 1);
+        foreach (var monster in monsters)
+        {
+            monster.NormalAtkCd = 1;
+            (monster.SkillId, monster.InitMorale) = action == OptDetailSkill ? (skill, 100) : (0, 0);
+        }
 
         _arena.Combat.DealMonsterActor();
 
+        var acts = _arena.Entry.OptLog.Where(detail => detail.OptType == action);
+        Assert.Equal(monsters.Select(monster => monster.Id), acts.Select(act => act.PHurt[0]));
+    }
+
+    [Fact]
+    public void AMonsterChosenToAttackAttacksEvenIfKilledBeforeItsTurn()
+    {
+        var hero = _arena.Hero();
+        var (caster, victim) = (_arena.Monster(), _arena.Monster());
+        var cull = Effect(SKILL_SHUNJIANSHANGHAI, 100_000) with { putRange = SkillRange_AllFriend };
+        (caster.SkillId, caster.InitMorale, victim.NormalAtkCd) = (_arena.Protos.AddSkill(cull).id, 100, 1);
+
+        _arena.Combat.DealMonsterActor();
+
+        Assert.True(victim.Hp < 1);
+        Assert.Equal(900, hero.Hp);
         var attacks = _arena.Entry.OptLog.Where(detail => detail.OptType == OptDetailNormalAtk);
-        Assert.Equal(monsters.Select(monster => monster.Id), attacks.Select(attack => attack.PHurt[0]));
+        Assert.Equal([victim.Id], attacks.Select(attack => attack.PHurt[0]));
     }
 
     [Theory]

@@ -26,6 +26,16 @@ public class CommonTests
     }
 
     [Fact]
+    public void ListsJoinAndPrintAsTheBoardExpects()
+    {
+        JewelObj[] gems = [.. Enumerable.Range(1, 4).Select(id => new JewelObj { Id = id })];
+        var joined = GameUtils.ListPlus([gems[0], gems[1]], [gems[2]], gems[3]);
+        Assert.Equal([2, 1, 4, 3], joined.Select(gem => gem.Id));
+        Assert.Equal("[]", new Dictionary<int, int>().Output());
+        Assert.Equal("[{1,2}{3,4}]", new SortedDictionary<int, int> { [3] = 4, [1] = 2 }.Output());
+    }
+
+    [Fact]
     public void APoolGrowsByWholeBatches()
     {
         Token.GetInstance();

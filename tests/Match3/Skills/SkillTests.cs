@@ -108,6 +108,19 @@ public class SkillTests
         Assert.Equal(left, new HurtLog().Save(_hero).Buff);
     }
 
+    [Fact]
+    public void ATemplateSharedByTwoHeroesCastsTheLaterOnesSkill()
+    {
+        var later = _arena.Hero();
+        later.ProtoId = _hero.ProtoId;
+        (later.SkillId, later.InitMorale) = (_arena.Protos.AddSkill(Hit with { putRange = SkillRange_AllFoe }).id, 100);
+
+        Cast(Hit with { putRange = SkillRange_OneFoe, skillEffBasePoint = 1 });
+
+        Assert.Equal([100, 100, 100, 100], Damage);
+        Assert.Equal((0, 100), (later.InitMorale, _hero.InitMorale));
+    }
+
     private void Cast(params FightEliminateSkillEffect[] effects)
     {
         (_hero.SkillId, _hero.InitMorale) = (_arena.Protos.AddSkill(effects).id, 100);

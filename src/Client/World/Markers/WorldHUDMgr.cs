@@ -95,6 +95,7 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
         if (!_sparePanels.TryPop(out var panel))
             panel = new SceneObject("Marker", _parentNodeGObj?.Transform).AddComponent<WorldPanel>();
 
+        panel.SceneObject.SetActive(true);
         panel.Content.AddChild(widget);
         (panel.SortingLayer, panel.Enabled) = (WorldMapLayer.LayerHud, true);
         panel.Transform.Forward = Camera.Main?.Transform.Forward ?? Vector3.UnitZ;
@@ -108,7 +109,10 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
         if (hud.tipUI is { } widget)
             _hudTipGObjPool.Return(widget);
         if (hud.tipObject.IfAlive is { } panel)
+        {
+            panel.SceneObject.SetActive(false);
             _sparePanels.Push(panel);
+        }
         MemoryPoolMgr.Instance.RecoverItem(hud);
     }
 }

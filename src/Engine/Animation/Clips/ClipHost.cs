@@ -5,7 +5,9 @@ public abstract class ClipHost : Component
 {
     private List<ClipState>? _states;
     private bool _loops;
-    private float _time;
+
+    /// <summary>Seconds into the clip, summed in double as tweens sum theirs, so that both end in the same frame.</summary>
+    private double _time;
     private int _nextEvent;
 
     /// <summary>
@@ -65,8 +67,8 @@ public abstract class ClipHost : Component
         if (Current is not { } state)
             return;
 
-        _time += Time.Delta * state.Speed;
-        state.Sample(_loops ? _time % state.Length : Math.Min(_time, state.Length));
+        _time += (double)Time.Delta * state.Speed;
+        state.Sample((float)(_loops ? _time % state.Length : Math.Min(_time, state.Length)));
         if (!_loops && _time >= state.Length)
             Current = null;
 
