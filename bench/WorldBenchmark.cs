@@ -140,8 +140,10 @@ internal sealed class WorldBenchmark : IBenchmark
         map.Launch(march, isOrdered: false, () => Walk(map, lord, errand, to, from));
     }
 
-    /// <summary>Strokes of a few hundred pixels, alternately up and to the right, and back.</summary>
-    /// <summary>Queues the finger's event for the frame that follows.</summary>
+    /// <summary>
+    /// Strokes of a few hundred pixels, alternately up and to the right, and back. Queues the finger's event for the
+    /// frame that follows.
+    /// </summary>
     private static void Pan(Vector2 centre)
     {
         var (stroke, frame) = Math.DivRem(Time.FrameCount, FramesPerStroke);
