@@ -96,7 +96,8 @@ internal sealed class TroopsBenchmark : IBenchmark
             director.Rest();
             director.StarFight();
             host.Run(LeadSeconds);
-            long allocated = GC.GetAllocatedBytesForCurrentThread(), start = System.Diagnostics.Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(WindowFrames);
             window = Math.Min(window, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes = Math.Min(bytes, (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / WindowFrames);
