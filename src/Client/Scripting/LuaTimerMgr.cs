@@ -9,6 +9,9 @@ public sealed class LuaTimerMgr : SceneSingleton<LuaTimerMgr>
 
     private readonly List<LuaTimer> _timerList = [];
 
+    /// <summary>Timers that have not run out and have not been stopped.</summary>
+    public int Count => _timerList.Count(timer => !timer.IsStop);
+
     /// <param name="interval">Seconds. Overshoot is dropped, and the calling frame's time is not counted.</param>
     /// <param name="count">Negative runs until it is stopped.</param>
     /// <param name="thisLuaTb">When given, the function's only argument.</param>

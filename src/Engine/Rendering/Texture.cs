@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marchward.Engine.Assets;
 
 namespace Marchward.Engine.Rendering;
@@ -9,6 +10,8 @@ namespace Marchward.Engine.Rendering;
 public class Texture : Asset
 {
     public const int MaxSize = 8192;
+
+    private static readonly ConditionalWeakTable<Texture, object?> Live = [];
 
     private byte[]? _pixels;
     private ReadOnlyMemory<byte> _encoded;
@@ -23,7 +26,13 @@ public class Texture : Asset
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture cannot be {width} by {height} pixels.");
 
         (Width, Height, Format) = (width, height, format);
+        Live.Add(this, null);
     }
+
+    /// <summary>
+    /// Textures neither destroyed nor collected: those that a device may keep copies of. Exact after a full collection.
+    /// </summary>
+    public static int LiveCount => Live.Count(pair => !pair.Key.IsDestroyed);
 
     /// <summary>One opaque white pixel: what untextured geometry is drawn with.</summary>
     public static Texture White { get; } = FromPixels(1, 1, [255, 255, 255, 255]);

@@ -33,4 +33,11 @@ function Events.emit(event, ...)
     end
 end
 
+--- Listeners of all events together: a figure that a long session must keep level.
+function Events.count()
+    local count = 0
+    for _, listeners in pairs(listenersOf) do count = count + #listeners end
+    return count
+end
+
 return Events
