@@ -1,3 +1,4 @@
+using Marchward.Client.App.Stages;
 using Marchward.Client.Tables;
 using Marchward.Server.Accounts;
 using Marchward.Tests.Host;
@@ -83,4 +84,37 @@ public sealed class FirstRunTests
             run.AssertFinished();
         }
     });
+
+    // The troop battle (step 2) and the first replay (step 6): the skip asks, and its confirmation answers at once or late.
+    [Theory]
+    [InlineData(2, GameStageType.Battle, 0)]
+    [InlineData(2, GameStageType.Battle, 300)]
+    [InlineData(6, GameStageType.Eliminate, 0)]
+    [InlineData(6, GameStageType.Eliminate, 300)]
+    public void A_skip_during_a_fight_asks_and_then_finishes_the_run(int stored, GameStageType fight, int replyMs) =>
+        Scenario.Run(host =>
+        {
+            var run = FirstRun.Start(host, stored, out var game);
+            using (game)
+            {
+                game.WaitForStage(fight);
+                host.Run(2);
+                Assert.Equal(stored, FirstRun.Step);
+                game.Tap("GuideSkip/BtnSkip");
+                game.WaitFor("Prompt");
+                host.Screenshot($"first-run-fight-skip-{stored:00}");
+
+                game.Server.Faults.Delay = TimeSpan.FromMilliseconds(replyMs);
+                game.Tap("Prompt/BtnOK");
+                if (replyMs > 0)
+                {
+                    host.Step();
+                    Assert.False(FirstRun.IsInCity);
+                }
+
+                host.RunUntil(() => FirstRun.IsInCity);
+                game.Server.Faults.Delay = TimeSpan.Zero;
+                run.AssertFinished();
+            }
+        });
 }

@@ -131,7 +131,7 @@ public sealed partial class NewbieAutoModule : BaseModule
     public void OnStoryStepChangeRt(StoryStepChangeRt msg)
     {
         var stages = GameStageMachine.Instance;
-        if (msg.Rt != 1 || !_reqFinishStory || stages.GetCurStageType() == GameStageType.City)
+        if (msg.Rt != 1 || !_reqFinishStory)
             return;
 
         (Finished, PlayingMP4) = (true, false);
@@ -143,7 +143,11 @@ public sealed partial class NewbieAutoModule : BaseModule
         OnLeaveScene();
         Modules.NormalStory.QuitTalk();
         NewbieStage.ObjRefScene = null;
-        GameLuaCaller.ChangeStage((int)GameStageType.City);
+        // A skip in the troop battle may have gone back to the city before this answer came; the scene goes all the same.
+        if (stages.GetCurStageType() == GameStageType.City)
+            stages.UnloadSceneButThis(GameStageMachine.StartScene);
+        else
+            GameLuaCaller.ChangeStage((int)GameStageType.City);
         LuaMgr.Instance.VoidCallFunc("OnShowGuideSkip", 0);
         LuaEventMgr.Instance.DispatchLuaEvent(LuaEventType.InNewbieStage, "0");
         _reqFinishStory = false;
