@@ -80,7 +80,11 @@ internal sealed class FirstRun
             else if (_game.IsShown("StoryPanel/BtnChangeCb") && !_game.IsShown("StoryPanel/GroupAlert"))
                 host.Tap(new Vector2(360, 420));
             else if (_game.IsShown("StoryPrelude/BtnGo"))
+            {
+                // Nothing of the march scene stays over the chronicle page; the black screen of the login may be lifting.
+                Assert.False(_game.IsShown("BlackScreen") && _game.Find("BlackScreen").Touchable);
                 _game.Tap("StoryPrelude/BtnGo");
+            }
             host.Run(0.5f);
         }
     }

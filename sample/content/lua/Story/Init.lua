@@ -61,8 +61,6 @@ local StoryPrelude = Panels.define("StoryPrelude", {
 })
 
 function StoryPrelude:onOpen()
-    -- A page of its own: whatever cover the march scene left goes.
-    ShowUIBlackScreen(false)
     Panels.close("GuideSkip")
     self:onClick("Page/BtnGo", function()
         self:close()

@@ -127,8 +127,13 @@ Events.on(Host.LuaEventType.LegionWar, function(command)
     end
 end)
 
--- The black curtain falls over the way into a practice and out of every battle; the next stage lifts it.
-Events.on(Host.LuaEventType.PlayBlackCurtain, function(fall) Covers.showBlackScreen(fall == "1") end)
+-- The black curtain falls over the way into a practice and out of every battle; the next stage lifts it. Outside the
+-- fights the curtain is the story's, which draws and lifts its own, so the black screen does not fall for it.
+local FIGHTS = { [Host.GameStageType.Battle] = true, [Host.GameStageType.Eliminate] = true }
+
+Events.on(Host.LuaEventType.PlayBlackCurtain, function(fall)
+    if fall ~= "1" or FIGHTS[GameLuaCaller.GetStageType()] then Covers.showBlackScreen(fall == "1") end
+end)
 
 local Result = Panels.define("SlgResult", {
     package = "Troops", layer = "main", item = "SlgResult",
