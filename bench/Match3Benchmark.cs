@@ -9,14 +9,14 @@ using static Marchward.Match3.Common.EliminateDefine;
 namespace Marchward.Bench;
 
 /// <summary>
-/// Whole frames of the real client in a campaign fight: a colour blast over twenty gems of one colour and the cascade
+/// Whole frames of the real client in a campaign fight: a colour blast over all the other gems of the board and the cascade
 /// after it, again and again; then the board at rest.
 /// </summary>
 internal sealed class Match3Benchmark : IBenchmark
 {
     private const int Blasts = 30;
     private const int BlastColour = 2;
-    private const int BlastGems = 30;
+    private const int BlastGems = 34;
     private const int IdleFrames = 1200;
 
     /// <summary>Nobody falls, so that the blasts go on in one wave.</summary>
@@ -99,7 +99,7 @@ internal sealed class Match3Benchmark : IBenchmark
             (unit.Hp, unit.HpLimit) = (Endless, Endless);
     }
 
-    /// <summary>Paints twenty gems the blast's colour and one a colour gem of it, on the rules and on screen.</summary>
+    /// <summary>Paints the whole board the blast's colour and one gem a colour gem of it, on the rules and on screen.</summary>
     private static Vector3 Rig()
     {
         var cells = new List<(int X, int Y)>();

@@ -3,6 +3,7 @@ using Marchward.Client.Core.Events;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
+using Marchward.Protocol;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.Match3;
@@ -76,6 +77,42 @@ public sealed class Match3Tests
 
         Assert.Equal(before, Count());
     });
+
+    [Theory]
+    [InlineData("Campaign/Floors/Floor1", MsgId.C2SInstanceEliminateFight, MsgId.S2CJjcFight)]
+    [InlineData("Campaign/Arena", MsgId.S2CJjcFight, MsgId.C2SInstanceEliminateFight)]
+    public void A_report_whose_link_is_cut_goes_once_more_under_its_own_id(string fight, int id, int otherId) =>
+        Scenario.Play(game =>
+        {
+            var received = new List<int>();
+            game.Server.Received += (session, frame) =>
+            {
+                if (frame.Id is MsgId.C2SInstanceEliminateFight or MsgId.S2CJjcFight)
+                {
+                    received.Add(frame.Id);
+                    // The server takes the first report in, but its answer is lost with the link.
+                    if (received.Count == 1)
+                        session.Drop();
+                }
+            };
+
+            Enter(game, fight);
+            game.Tap("BattleHero/BtnAuto");
+            game.Host.RunUntil(() => received.Count == 2 || game.IsShown("Prompt"), seconds: 600, what: "the resend");
+            if (game.IsShown("Prompt"))
+                game.Tap("Prompt/BtnOK");
+            game.Host.RunUntil(() => game.IsShown("Match3Result") && Result(game) != "waiting", seconds: 60);
+            Assert.Contains(Result(game), new[] { "won", "lost" });
+
+            game.Server.DropConnections();
+            game.Host.RunUntil(() => game.Server.Players.Count == 1 || game.IsShown("Prompt"));
+            if (game.IsShown("Prompt"))
+                game.Tap("Prompt/BtnOK");
+            game.Host.RunUntil(() => game.Server.Players.Count == 1);
+            game.Host.Run(2);
+            Assert.Equal([id, id], received);
+            Assert.DoesNotContain(otherId, received);
+        });
 
     private static void Leave(TestGame game)
     {
