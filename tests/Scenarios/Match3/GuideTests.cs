@@ -8,7 +8,7 @@ namespace Marchward.Tests.Scenarios.Match3;
 public sealed class GuideTests
 {
     [Fact]
-    public void A_guided_floor_lets_only_the_marked_touch_through_and_plays_plain_once_won() => Scenario.Play(game =>
+    public void A_guided_floor_a_guided_replay_and_a_plain_floor_run_in_one_process() => Scenario.Play(game =>
     {
         var (guide, player) = (new GuideAnswerer(game), new Match3Player(game));
 
@@ -37,6 +37,16 @@ public sealed class GuideTests
         Assert.True(guide.Answers >= 2, $"{guide.Answers} answers");
         game.Host.RunUntil(() => Result(game) != "waiting");
         Assert.Equal("won", Result(game));
+        game.Tap("Match3Result/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+        game.Host.Run(1);
+
+        // The saved fight holds each recorded move until the player makes it where the hand shows.
+        game.Lua("Host.GameLuaCaller.PlayEliminateBattle('Text/eliminateJson', true)");
+        game.WaitForStage(GameStageType.Eliminate);
+        int answered = guide.Answers;
+        PlayGuided(game, guide, player: null);
+        Assert.True(guide.Answers > answered, "The replay asked for no move.");
         game.Tap("Match3Result/BtnContinue");
         game.WaitForStage(GameStageType.City);
         game.Host.Run(1);
