@@ -20,7 +20,7 @@ internal sealed class Match3FightImporter() : Importer(Ending)
     protected override void Import(ImportContext context)
     {
         var recipe = context.Source.Json;
-        recipe.AllowOnly("floor", "ranSeed", "gemSeed", "steps", "autoSeed");
+        recipe.AllowOnly("floor", "ranSeed", "gemSeed", "steps", "playerSeed");
         var floor = recipe["floor"];
         var setup = FightRules.Instance.SetupOf(floor.Int) ?? throw floor.Error($"There is no floor {floor.Int}.");
         var fight = new RecordedFight(setup, recipe["ranSeed"].Int, recipe["gemSeed"].Int);
@@ -34,7 +34,7 @@ internal sealed class Match3FightImporter() : Importer(Ending)
                 throw step.Error($"The rules refuse this step: {code}.");
         }
 
-        var player = new AutoPlayer(fight, recipe.Find("autoSeed")?.Int ?? 0);
+        var player = new AutoPlayer(fight, recipe.Find("playerSeed")?.Int ?? 0);
         for (int step = 0; player.PlayStep(); step++)
         {
             if (step == MostSteps)
