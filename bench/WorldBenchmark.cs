@@ -67,8 +67,8 @@ internal sealed class WorldBenchmark : IBenchmark
         host.Run(2);
         var still = Measurement.Of(() => host.Step(), runs: 2000);
         var mesh = MeasureLineMesh();
-        Console.WriteLine(FormattableString.Invariant(
-            $"panning {right - left:0.0} units wide, median {panning.MedianMs:0.000} ms, standing {still.MedianMs:0.000} ms, {drawCalls} draw calls at most"));
+        Console.WriteLine(FormattableString.Invariant($"panning {right - left:0.0} units wide, median {panning.MedianMs:0.000} ms"));
+        Console.WriteLine(FormattableString.Invariant($"standing {still.MedianMs:0.000} ms, {drawCalls} draw calls at most"));
 
         yield return Budget.AtLeast("objects", shown, LandCount);
         yield return Budget.AtLeast("markers", markers, LandCount / MarkedEvery * 2);

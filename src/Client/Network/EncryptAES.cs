@@ -10,7 +10,7 @@ namespace Marchward.Client.Network;
 /// </summary>
 public static class EncryptAES
 {
-    private const int SessionKeyLength = 16;
+    private const int SessionKeyLength = 16, PublicKeyLength = 32;
     private const string ParameterError = "Encrypt Parameter Error";
 
     private static byte[]? _privateKey;
@@ -23,19 +23,25 @@ public static class EncryptAES
         return Convert.ToBase64String(DiffieHellman.GetPublicKey(_privateKey));
     }
 
-    /// <summary>Ends the agreement with the server's public key, in Base64. A private key serves only once.</summary>
-    public static void SetKey(string? key)
+    /// <summary>
+    /// Ends the agreement with the server's public key, in Base64. A private key serves only once. False, with the
+    /// session's cipher kept, when the key is not one in Base64.
+    /// </summary>
+    public static bool SetKey(string? key)
     {
-        if (string.IsNullOrEmpty(key))
+        byte[] peerKey = new byte[PublicKeyLength];
+        if (string.IsNullOrEmpty(key) || !Convert.TryFromBase64String(key, peerKey, out int length)
+            || length != PublicKeyLength)
         {
             Debugger.LogError("AES Key Error! ->" + key);
-            return;
+            return false;
         }
 
-        byte[] secret = DiffieHellman.GetSharedSecret(_privateKey, Convert.FromBase64String(key));
+        byte[] secret = DiffieHellman.GetSharedSecret(_privateKey, peerKey);
         _privateKey = null;
         _sessionCipher?.Dispose();
         _sessionCipher = CreateCipher(secret[..SessionKeyLength]);
+        return true;
     }
 
     /// <summary>Under the agreed key; null without one, or without data.</summary>

@@ -55,7 +55,9 @@ public sealed class CipherTests
     {
         byte[] clientKey = FromBase64String(EncryptAES.GetDiffieHellmanKey());
         string serverKey = ToBase64String(FromHexString(BobPublic));
-        EncryptAES.SetKey(serverKey);
+        Assert.All(
+            ["", "not Base64!", serverKey[..^4], serverKey + serverKey], broken => Assert.False(EncryptAES.SetKey(broken)));
+        Assert.True(EncryptAES.SetKey(serverKey));
 
         Assert.Throws<ArgumentNullException>("privateKey", () => EncryptAES.SetKey(serverKey));
 

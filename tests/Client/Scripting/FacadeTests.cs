@@ -1,3 +1,4 @@
+using System.Reflection;
 using Marchward.Client.Facades;
 using Marchward.Ui.Widgets;
 
@@ -51,5 +52,21 @@ public sealed class FacadeTests : ScriptFixture
         Assert.Equal(0.5f, Eval<Loader>("loader").FillAmount, tolerance: 0.001f);
         Assert.True(Eval<bool>("not camp.IsAlive and copy:GetComponent(Host.SpriteRenderer).IsAlive"));
         Assert.Equal(0.8f, Eval<float>("copy.Transform.Position.Z"), tolerance: 0.001f);
+    });
+
+    [Fact]
+    public void EveryFacadeMemberIsSeenByScripts() => Run([], () =>
+    {
+        Type[] facades = [typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils), typeof(AppLuaCaller)];
+        var unseen = facades
+            .SelectMany(facade => facade.GetMembers(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+                .Where(member => member is MethodInfo { IsSpecialName: false } or PropertyInfo)
+                .Select(member => (member, path: $"Host.{(facade == typeof(AppLuaCaller) ? "Application" : facade.Name)}.{member.Name}")))
+            .Where(entry => !Eval<bool>(entry.member is MethodInfo
+                ? $"select(2, pcall(function() return type({entry.path}) end)) == 'function'"
+                : $"(pcall(function() return {entry.path} end))"))
+            .Select(entry => entry.path)
+            .ToList();
+        Assert.Empty(unseen);
     });
 }

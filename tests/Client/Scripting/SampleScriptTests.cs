@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Marchward.Client.Core.Events;
 using Marchward.Client.Network;
 using Marchward.Client.Scripting;
@@ -10,6 +11,9 @@ namespace Marchward.Tests.Client.Scripting;
 
 public sealed class SampleScriptTests : ScriptFixture
 {
+    // Its one caller, the opening of a hero fight's interface, is called by nothing in the game.
+    private static readonly HashSet<string> NotYetReached = ["PlayTransitionCallBack"];
+
     [Fact]
     public void EveryRegisteredTableReads() => Run(() =>
     {
@@ -60,6 +64,52 @@ public sealed class SampleScriptTests : ScriptFixture
             Assert.Equal("Day 3", Eval<string>("require('Core.Texts').get('talk.dawn', 3)"));
             Assert.Equal("wait", Eval<string>("require('Core.Tables').talk[4].children[2].opt"));
         });
+
+    [Fact]
+    public void EveryHostNameTheSampleScriptsUseIsThere() => Run(() =>
+    {
+        string folder = Path.Combine(SampleContent.SourceFolder, "lua");
+        var uses = Directory.EnumerateFiles(folder, "*.lua", SearchOption.AllDirectories)
+            .SelectMany(file => HostUses(File.ReadAllText(file)).Select(use => (file: Path.GetFileName(file), use)))
+            .Distinct();
+        var missing = uses
+            .Where(entry => !Eval<bool>($"select(2, pcall(function() return {entry.use} ~= nil end)) == true"))
+            .Select(entry => $"{entry.file}: {entry.use}")
+            .ToList();
+        Assert.Empty(missing);
+    });
+
+    [Fact]
+    public void EveryGlobalTheClientCallsIsDefinedByTheSampleScripts() => Run(() =>
+    {
+        string folder = Path.Combine(SampleContent.RepositoryFolder, "src", "Client");
+        var called = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => GlobalsCalled(File.ReadAllText(file)))
+            .Where(name => !NotYetReached.Contains(name))
+            .ToHashSet();
+        var undefined = called.Where(name => !Eval<bool>($"type({name}) == 'function'")).Order().ToList();
+        Assert.NotEmpty(called);
+        Assert.Empty(undefined);
+    });
+
+    /// <summary>The names of the calls into the scripts that a source file makes.</summary>
+    private static IEnumerable<string> GlobalsCalled(string source) => Regex
+        .Matches(source, @"(?:CallFunc(?:<[^>]*>)?|GetFuncByName<[^>]*>|TellScripts)\(([^,)]*)|Kept\(ref \w+, ([^)]*)")
+        .SelectMany(call => Regex.Matches(call.Groups[1].Value + call.Groups[2].Value, "\"([A-Za-z_][\\w.]*)\""))
+        .Select(name => name.Groups[1].Value);
+
+    /// <summary>Each Host name, and each member of a name that a local keeps, such as <c>Game.Now</c>.</summary>
+    private static IEnumerable<string> HostUses(string script)
+    {
+        foreach (Match use in Regex.Matches(script, @"Host\.(\w+)(?:[.:]([A-Z]\w*))?"))
+            yield return use.Groups[2].Success ? $"Host.{use.Groups[1]}.{use.Groups[2]}" : $"Host.{use.Groups[1]}";
+
+        foreach (Match alias in Regex.Matches(script, @"local (\w+) *= *Host\.(\w+)\s*$", RegexOptions.Multiline))
+        {
+            foreach (Match member in Regex.Matches(script, $@"(?<![\w.]){alias.Groups[1]}[.:]([A-Z]\w*)"))
+                yield return $"Host.{alias.Groups[2]}.{member.Groups[1]}";
+        }
+    }
 
     private static string Sample(string path) =>
         File.ReadAllText(Path.Combine(SampleContent.SourceFolder, "lua", path));

@@ -36,6 +36,23 @@ public class DamageTests
         Assert.Equal(expected, _arena.Combat.getNormalHurt(monster, hero));
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(6, 11, false)]
+    [InlineData(6, 12, true)] // The last column: the board has 13.
+    public void AGemFliesUpTwoColumnsOfTheMonsters(int gemColumn, int monsterColumn, bool isStruck)
+    {
+        _arena.Hero();
+        var monster = _arena.Monster(x: monsterColumn, len: 1);
+        _arena.Grid.ComboCount = 1;
+
+        _arena.Combat.gemKillMonster(new JewelObj { JewelType = GemWater, JewelPosition = new(gemColumn, 0) });
+
+        Assert.Equal(isStruck ? 900 : 1000, monster.Hp);
+    }
+
     [Fact]
     public void AGemHitsOnlyTheFirstRowInItsColumnsFromTheEndOfTheList()
     {

@@ -141,17 +141,17 @@ internal sealed class Match3Player(TestGame game)
                 var (shown, rule) = (Display.JewelGridScript[x, y], Rules.JewelGridScript[x, y]);
                 if (shown?.JewelObj is not { } gem || rule is null)
                     throw new Xunit.Sdk.XunitException($"No gem at ({x}, {y}).");
-                Assert.Equal((rule.JewelType, rule.JewelPower), (gem.JewelType, gem.JewelPower));
+                Xunit.Assert.Equal((rule.JewelType, rule.JewelPower), (gem.JewelType, gem.JewelPower));
                 var sprite = shown.GetSceneObj()!.GetComponent<SpriteRenderer>()!.Sprite;
-                Assert.Same(ResManager.Instance.GetSpriteByJewelPower(rule.JewelPower, rule.JewelType), sprite);
-                Assert.True(Vector2.Distance(shown.GetWorldPos().XY, CellCentre(x, y)) < 0.01f, $"The gem at ({x}, {y}) is astray.");
+                Xunit.Assert.Same(ResManager.Instance.GetSpriteByJewelPower(rule.JewelPower, rule.JewelType), sprite);
+                Xunit.Assert.True(Vector2.Distance(shown.GetWorldPos().XY, CellCentre(x, y)) < 0.01f, $"The gem at ({x}, {y}) is astray.");
             }
         }
 
         foreach (var hero in Rules.atkForce.NowLiveEliminateHeroList.Where(hero => hero.Hp > 0))
-            Assert.Equal(hero.Hp, game.Find<Gauge>($"BattleHero/Party/Card{hero.Id}/Hp").Value);
+            Xunit.Assert.Equal(hero.Hp, game.Find<Gauge>($"BattleHero/Party/Card{hero.Id}/Hp").Value);
         foreach (var monster in Rules.CurrentWave?.NowLiveEliminateHeroList.Where(monster => monster.Hp > 0) ?? [])
-            Assert.Equal(monster.Hp, game.Find<Gauge>($"BattleHero/Field/Bar{monster.Id}/Hp").Value);
+            Xunit.Assert.Equal(monster.Hp, game.Find<Gauge>($"BattleHero/Field/Bar{monster.Id}/Hp").Value);
     }
 
     private static Vector2 CellCentre(int x, int y) =>

@@ -1,6 +1,9 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.Core.Events;
+using Marchward.Client.Core.Timing;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
+using Marchward.Protocol;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.Match3;
@@ -13,18 +16,113 @@ public sealed class Match3Tests
         Enter(game, "Campaign/Floors/Floor3");
         game.Host.Screenshot("match3-floor");
         var player = new Match3Player(game);
+        player.MakeMove();
+        player.MakeMove();
+        foreach (int shot in Enumerable.Range(1, 4))
+        {
+            game.Host.Run(0.3f);
+            game.Host.Screenshot($"match3-cascade-{shot}");
+        }
+
         bool bossEntered = false;
         player.PlayToTheEnd(beforeEachMove: () => bossEntered |= MonsterDisPlayManager.Instance.HasBoss());
         game.Host.Run(0.5f);
         game.Host.Screenshot("match3-result");
-        game.Host.RunUntil(() => game.Eval<string>("require('Panels.Panels').find('Match3Result').state") != "waiting");
-        Assert.Equal("won", game.Eval<string>("require('Panels.Panels').find('Match3Result').state"));
+        game.Host.RunUntil(() => Result(game) != "waiting");
+        Assert.Equal("won", Result(game));
         Assert.True(player is { Swaps: > 0, PowerGems: > 0, Skills: > 0, Targets: > 0 } && bossEntered,
             $"{player.Swaps} swaps, {player.PowerGems} power gems, {player.Skills} skills, {player.Targets} targets");
 
         game.Tap("Match3Result/BtnContinue");
         game.WaitForStage(GameStageType.City);
     });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Auto_play_ends_a_floor_at_either_speed_and_the_server_accepts_it(float timeScale) => Scenario.Play(game =>
+    {
+        Enter(game, "Campaign/Floors/Floor2");
+        TimeScaleMgr.Instance.ChangeScale(TimeModel.Eliminate, timeScale);
+        game.Tap("BattleHero/BtnAuto");
+        game.Host.RunUntil(() => game.IsShown("Match3Result"), seconds: 600, what: "the end of the fight");
+        game.Host.RunUntil(() => Result(game) != "waiting");
+        Assert.Equal("won", Result(game));
+    });
+
+    [Fact]
+    public void Leaving_in_mid_cascade_ten_times_leaves_nothing_behind() => Scenario.Play(game =>
+    {
+        var player = new Match3Player(game);
+        (int Objects, int Timers, int Listeners) Count() => (SceneObject.LiveCount, ModelTimerMgr.Instance.Count,
+            GameEventMgr.Instance.ListenerCount);
+
+        // The pools of touch effects fill up on the first visit.
+        (int Objects, int Timers, int Listeners) before = default;
+        for (int visit = 0; visit <= 10; visit++)
+        {
+            Enter(game, "Campaign/Floors/Floor1");
+            player.MakeMove();
+            player.MakeMove();
+            game.Host.Run(0.6f);
+            Assert.False(Match3Player.IsIdle);
+            Leave(game);
+            if (visit == 0)
+            {
+                game.Host.Drag(new Vector2(300, 500), new Vector2(400, 700), seconds: 1);
+                game.Host.Run(2);
+                before = Count();
+            }
+        }
+
+        Assert.Equal(before, Count());
+    });
+
+    [Theory]
+    [InlineData("Campaign/Floors/Floor1", MsgId.C2SInstanceEliminateFight, MsgId.S2CJjcFight)]
+    [InlineData("Campaign/Arena", MsgId.S2CJjcFight, MsgId.C2SInstanceEliminateFight)]
+    public void A_report_whose_link_is_cut_goes_once_more_under_its_own_id(string fight, int id, int otherId) =>
+        Scenario.Play(game =>
+        {
+            var received = new List<int>();
+            game.Server.Received += (session, frame) =>
+            {
+                if (frame.Id is MsgId.C2SInstanceEliminateFight or MsgId.S2CJjcFight)
+                {
+                    received.Add(frame.Id);
+                    // The server takes the first report in, but its answer is lost with the link.
+                    if (received.Count == 1)
+                        session.Drop();
+                }
+            };
+
+            Enter(game, fight);
+            game.Tap("BattleHero/BtnAuto");
+            game.Host.RunUntil(() => received.Count == 2 || game.IsShown("Prompt"), seconds: 600, what: "the resend");
+            if (game.IsShown("Prompt"))
+                game.Tap("Prompt/BtnOK");
+            game.Host.RunUntil(() => game.IsShown("Match3Result") && Result(game) != "waiting", seconds: 60);
+            Assert.Contains(Result(game), new[] { "won", "lost" });
+
+            game.Server.DropConnections();
+            game.Host.RunUntil(() => game.Server.Players.Count == 1 || game.IsShown("Prompt"));
+            if (game.IsShown("Prompt"))
+                game.Tap("Prompt/BtnOK");
+            game.Host.RunUntil(() => game.Server.Players.Count == 1);
+            game.Host.Run(2);
+            Assert.Equal([id, id], received);
+            Assert.DoesNotContain(otherId, received);
+        });
+
+    private static void Leave(TestGame game)
+    {
+        game.Tap("BattleHero/BtnLeave");
+        game.WaitForStage(GameStageType.City);
+        game.Host.Run(1);
+    }
+
+    private static string Result(TestGame game) =>
+        game.Eval<string>("require('Panels.Panels').find('Match3Result').state");
 
     private static void Enter(TestGame game, string floor)
     {

@@ -8,6 +8,7 @@ using Marchward.Client.World.Marches;
 using Marchward.Client.World.Objects;
 using Marchward.Client.World.Sky;
 using Marchward.Engine.Rendering;
+using Marchward.Server.Features;
 using Marchward.Server.World;
 
 namespace Marchward.Tests.Scenarios.World;
@@ -17,11 +18,11 @@ public sealed class MarchTests
     /// <summary>World units between where a figure stands and where the server's times put it.</summary>
     private const float Slack = 0.3f;
 
-    /// <summary>The damage of one blow of the player's troop: a monster with no more hit points dies of it.</summary>
-    private const int OneBlow = 1200;
-
     /// <summary>Milliseconds around its end time in which a march may leave: the server's word of it may come first.</summary>
     private const int EndMs = 500;
+
+    /// <summary>Tiles to the prey, so that the troop is still on its way when it is told to hurry.</summary>
+    private const float LongWay = 5;
 
     private static WorldObjsMgr Objects => WorldObjsMgr.Instance;
 
@@ -61,15 +62,24 @@ public sealed class MarchTests
         });
 
     [Fact]
-    public void A_hunt_speeds_up_on_the_way_kills_the_monster_leaves_its_body_and_comes_home() => WorldPlay.Play(
+    public void A_hunt_on_a_monster_that_moved_in_speeds_up_kills_it_leaves_its_body_and_comes_home() => WorldPlay.Play(
         hasTraffic: false,
         game =>
         {
+            // A goblin moves in while the player looks, in place of a field some way from home.
             var home = CacheMgr.Instance.Role.MainCityPos;
-            var (tileId, _) = Objects.MapMonsters
-                .Where(pair => pair.Value.MonsterServerData is { BossHp: > 0 and <= OneBlow })
+            var (tileId, _) = Objects.MapRes
+                .Where(pair => pair.Value.ResServerData is { ResType: < MapDefine.MonsterDieResTypeStart, PlayerId: 0 })
+                .Where(pair => Vector2.Distance(MapUtil.GetTilePosByTileId(pair.Key), home) >= LongWay)
                 .MinBy(pair => Vector2.Distance(MapUtil.GetTilePosByTileId(pair.Key), home));
             var target = MapUtil.GetTilePosByTileId(tileId);
+            game.Server.Run(() =>
+            {
+                var (map, tile) = (game.Server.GetFeature<WorldFeature>().Big, new Tile((int)target.X, (int)target.Y));
+                map.Remove(tile);
+                map.Put(Lands.Monster(tile, Lands.Goblin, int.MaxValue));
+            });
+            game.Host.RunUntil(() => Objects.MapMonsters.ContainsKey(tileId) && !Objects.MapRes.ContainsKey(tileId));
 
             game.Host.Tap(WorldPlay.OnScreen(target));
             game.WaitFor("MonsterInfo");

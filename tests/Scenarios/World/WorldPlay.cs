@@ -2,6 +2,7 @@ using Marchward.Client.App.Stages;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
 using Marchward.Client.World.Cameras;
+using Marchward.Client.World.Ground;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
 using Marchward.Server.Features;
@@ -38,4 +39,20 @@ internal static class WorldPlay
     /// <summary>The screen point over the middle of a tile.</summary>
     public static Vector2 OnScreen(Vector2 tile, float lift = 0.5f) =>
         Camera.WorldToScreenPoint((MapUtil.Instance.ChangeMapPos2WorldPoint(tile) + new Vector2(0, lift)).WithZ(0)).XY;
+
+    /// <summary>Every tile that shows on screen has been built.</summary>
+    public static void AssertNoHoles(string leg)
+    {
+        for (int i = 0; i <= 8; i++)
+        {
+            for (int j = 0; j <= 12; j++)
+            {
+                var screen = new Vector2(Screen.Width * i / 8f, Screen.Height * j / 12f);
+                var ground = WorldCameraMgr.Instance.GetWorldPosByScreenPos(screen.WithZ(0)).XY;
+                var tile = MapUtil.Instance.ChangeWorldPoint2MapPos(ground);
+                if (MapUtil.InMapRange(tile))
+                    Assert.True(WorldMgr.Instance.IsInViewTile(MapUtil.GetTileId(tile)), $"{leg}: a hole at {tile}");
+            }
+        }
+    }
 }

@@ -1,9 +1,13 @@
+using Client2Server;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
 using Marchward.Client.World.Cameras;
-using Marchward.Client.World.Ground;
+using Marchward.Client.World.Objects;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
+using Marchward.Protocol;
+using Marchward.Server.Game;
+using Marchward.Server.World;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.World;
@@ -72,9 +76,32 @@ public sealed class WorldTests
         Assert.Equal(camera, Camera.Transform.Position);
     });
 
+    [Fact]
+    public void A_refused_reply_for_the_lands_applies_nothing_and_lets_taps_through() => WorldPlay.Play(
+        hasTraffic: false,
+        game =>
+        {
+            // A request for the lands under way, and a reply that refuses it, though it names a city.
+            var tile = new Vector2(242, 237);
+            CacheMgr.Instance.BigMap.IsReqMapData = true;
+            game.Server.Run(() => game.Session.Push(MsgId.S2CNewShowNearMapRt, new NewShowNearMapRt
+            {
+                Rt = Rt.BadRequest,
+                Lands = { Lands.City(new Tile((int)tile.X, (int)tile.Y), new Lord(9001, "Aldric", Alliance.Horde), 2) },
+            }));
+            game.Host.RunUntil(() => !CacheMgr.Instance.BigMap.IsReqMapData);
+            game.Host.Run(0.5f);
+            Assert.False(WorldObjsMgr.Instance.MapCities.ContainsKey(MapUtil.GetTileId(tile)));
+
+            game.Host.Tap(WorldPlay.OnScreen(tile));
+            Assert.Equal("X 242   Y 237", game.WaitFor("ClickLand/TxtPlace").Text);
+            Assert.Equal("Open country", game.Find("ClickLand/Title").Text);
+        });
+
     /// <summary>The objects in the world scene that are active and not parked far out of sight by a pool.</summary>
     private static int InUse(SceneObject scene) =>
-        scene.GetComponentsInChildren<Transform>().Count(transform => transform.SceneObject.ActiveInHierarchy && transform.Position.X < ParkedX);
+        scene.GetComponentsInChildren<Transform>()
+            .Count(transform => transform.SceneObject.ActiveInHierarchy && transform.Position.X < ParkedX);
 
     /// <summary>Drags in strokes until the camera is within half a tile of the goal, looking for holes after each.</summary>
     private static void DragTo(TestHost host, Vector2 goal, string leg)
@@ -83,12 +110,12 @@ public sealed class WorldTests
         {
             var left = goal - Camera.Transform.Position.XY;
             DragBy(host, left.Length() > StrokeUnits ? left / left.Length() * StrokeUnits : left);
-            AssertNoHoles(leg);
+            WorldPlay.AssertNoHoles(leg);
         }
 
         host.Run(1);
         Assert.True(Vector2.Distance(Camera.Transform.Position.XY, goal) < 1, $"{leg}: {Camera.Transform.Position}");
-        AssertNoHoles(leg);
+        WorldPlay.AssertNoHoles(leg);
     }
 
     /// <summary>Moves the camera by so much, with a finger that drags the ground the other way.</summary>
@@ -102,19 +129,4 @@ public sealed class WorldTests
     }
 
     private static Vector2 GroundUnder(Vector2 screen) => Cameras.GetWorldPosByScreenPos(screen.WithZ(0)).XY;
-
-    /// <summary>Every tile that shows on screen has been built.</summary>
-    private static void AssertNoHoles(string leg)
-    {
-        for (int i = 0; i <= 8; i++)
-        {
-            for (int j = 0; j <= 12; j++)
-            {
-                var screen = new Vector2(Screen.Width * i / 8f, Screen.Height * j / 12f);
-                var tile = MapUtil.Instance.ChangeWorldPoint2MapPos(GroundUnder(screen));
-                if (MapUtil.InMapRange(tile))
-                    Assert.True(WorldMgr.Instance.IsInViewTile(MapUtil.GetTileId(tile)), $"{leg}: a hole at {tile}");
-            }
-        }
-    }
 }

@@ -40,7 +40,7 @@ end
 for _, name in ipairs {
     "GameStageBegin", "GameStageLoadSceneDone", "GameStageOnEnter", "GameStageOnLeave", "GameStageOnReLogin",
     "OnAppPause", "ShowNetworkConfirm", "CloseNetworkConfirm", "ShowSystemMsg", "ShowSystemMsgWithIcon",
-    "ShowUIBlackScreen", "OnShowReqMap",
+    "ShowUIBlackScreen", "OnShowReqMap", "CsBattleCallGame_TestHudHp",
 } do
     _G[name] = function(...) Events.emit(name, ...) end
 end

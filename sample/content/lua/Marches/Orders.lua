@@ -65,8 +65,14 @@ function Orders.isStationedAt(x, y)
     return false
 end
 
+-- A troop in a state that this client does not know has no icon, text or way to be found, so it is left out.
 Net.on(ABROAD, "marches.Abroad", function(push)
-    Orders.expeditions = push.expeditions
+    Orders.expeditions = {}
+    for _, expedition in ipairs(push.expeditions) do
+        if expedition.state >= Orders.MARCHING and expedition.state <= Orders.RETURNING then
+            table.insert(Orders.expeditions, expedition)
+        end
+    end
     Events.emit("ExpeditionsChanged")
 end)
 

@@ -117,6 +117,8 @@ local function reported()
 end
 
 local function judged(rt, floorId)
+    -- Only the fight that this client reported has a verdict to show: a late or stray one would open over the city.
+    if GameLuaCaller.GetFightStepLog() == "" then return end
     local isWon = reported()
     if rt == Net.OK and isWon and floorId then won[floorId] = true end
     GameLuaCaller.PlaySound(isWon and VICTORY_SOUND or DEFEAT_SOUND)

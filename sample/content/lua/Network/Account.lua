@@ -8,6 +8,7 @@ local Net = require "Network.Net"
 require("pb").load((require "Network.session"))
 
 local AGREE_KEY, LOGIN, ENTER_GAME, BIND_ACCOUNT = 1, 2, 3, 4
+local BAD_REQUEST = 2
 
 local Account = {
     --- The latest enter-game reply; nil before the first.
@@ -36,7 +37,8 @@ end
 function Account.logIn(account, token)
     Net.forgetRequests()
     step(AGREE_KEY, "AgreeKey", { publicKey = Host.EncryptAES.GetDiffieHellmanKey() }, function(reply)
-        Host.EncryptAES.SetKey(reply.publicKey)
+        -- A key that cannot be used fails the login as a bad request does.
+        if not Host.EncryptAES.SetKey(reply.publicKey) then return Events.emit("LoginFailed", BAD_REQUEST) end
         -- Unless the operator has set a text for it, a login by name has no token, so there is nothing to seal.
         local sealed = token ~= "" and Host.EncryptAES.AESEncrypt(token) or ""
         step(LOGIN, "Login", { account = account, sealedToken = sealed }, enter)

@@ -181,9 +181,8 @@ public sealed partial class NormalStoryMgr
 
             figure.Transform.SetParent(slot.Transform, keepWorldPose: false);
             figure.Transform.LocalPosition = Vector3.Zero;
-            if (figure.Transform.ChildCount > 0
-                && figure.Transform.GetChild(0).SceneObject.GetComponent<SpriteRenderer>() is { } sprite)
-                sprite.FlipX = line.pos == RightSlot;
+            if (figure.Transform.ChildCount > 0)
+                Mirror(figure.Transform.GetChild(0).SceneObject, line.pos == RightSlot);
             figure.Transform.SetChildLayer(GameDefine.LayerStory);
             _dicHeroGo[line.pos] = figure;
         }
@@ -192,6 +191,15 @@ public sealed partial class NormalStoryMgr
         if (state.talkDetailSt is { } current && _dicHeroGo.Count > 0)
             StoryScriptEffect.DarkOtherHero(current, _dicHeroGo);
         PlayTalkDetail();
+    }
+
+    /// <summary>Turns the figure's drawing, a sprite or a rig, to face left on the right.</summary>
+    private static void Mirror(SceneObject drawing, bool isMirrored)
+    {
+        if (drawing.GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.FlipX = isMirrored;
+        else if (drawing.GetComponent<SkeletonRenderer>() is { } rig)
+            rig.FlipX = isMirrored;
     }
 
     // A figure that got no slot would otherwise stay parked in the story scene.

@@ -269,8 +269,9 @@ public sealed partial class NormalStoryMgr : BaseModule
             ScreenTouchEffect.Instance.OnStoryStateChange(false);
         _storyCamera?.SceneObject.SetActive(false);
         _talkWidget?.Dispose();
-        _storyGo.Destroy();
-        _storyParentGo?.Destroy();
+        // At once: a step that ends at once may start the next talk in this frame, which must not find this root.
+        _storyGo.DestroyImmediate();
+        _storyParentGo?.DestroyImmediate();
         (_storyGo, _storyParentGo) = (null, null);
         Destroy();
         LuaEventMgr.Instance.DispatchLuaEvent(LuaEventType.PlayStoryEnd, "");

@@ -267,7 +267,8 @@ public sealed class StoryWidgetTalk
 
     private void OnClickCb()
     {
-        if (_txtEffTalk is not { } typing)
+        // Over a title card or the choices the line before stays current, and a tap would play its end again.
+        if (_txtEffTalk is not { } typing || State != StateTalk)
             return;
 
         if (typing.Print())

@@ -1,0 +1,95 @@
+-- The panels of the story and of the first run. The game plays the talks; these give it a panel, a curtain and a skip.
+local Events = require "Core.Events"
+local Panels = require "Panels.Panels"
+local Prompt = require "Panels.Prompt"
+local Texts = require "Core.Texts"
+
+local GameLuaCaller, LuaEventType = Host.GameLuaCaller, Host.LuaEventType
+
+local CURTAIN_SECONDS = 0.5
+-- The talk that the chronicle page plays: its end finishes the first run.
+local PRELUDE_TALK = 9
+
+local StoryPanel = Panels.define("StoryPanel", { package = "Story", layer = "story", stays = true })
+
+-- The story scene is drawn behind the whole interface, so the stage's own panels are put out of sight meanwhile.
+local BEHIND = { "hud", "main", "window" }
+
+local function showBehind(isShown)
+    for _, layer in ipairs(BEHIND) do Panels.layer(layer).Visible = isShown end
+end
+
+function StoryPanel:onOpen()
+    Panels.close("GuideSkip")
+    showBehind(false)
+    Events.emit(LuaEventType.StoryUIOpen, self.view)
+end
+
+function StoryPanel:onClose()
+    showBehind(true)
+    if self.inFirstRun then Panels.show("GuideSkip") end
+end
+
+--- Back asks before it skips, as the skip button does.
+function StoryPanel:onBack()
+    local alert = self.view:GetChild("WidgetTalk"):GetChild("GroupAlert")
+    if alert then alert.Visible = not alert.Visible end
+    return true
+end
+
+local GuideSkip = Panels.define("GuideSkip", { package = "Story", layer = "story", stays = true })
+
+function GuideSkip:onOpen()
+    self:onClick("BtnSkip", function()
+        Prompt.ask {
+            title = Texts.get("story.skip.title"), text = Texts.get("story.skip.text"),
+            ok = Texts.get("story.skip.ok"), onOk = GameLuaCaller.FinishAllNewbie, cancel = Texts.get("story.skip.cancel"),
+        }
+    end)
+end
+
+local StoryPrelude = Panels.define("StoryPrelude", {
+    package = "Story", layer = "story", stays = true,
+    texts = { ["Page/Title"] = "story.prelude.title", ["Page/Text"] = "story.prelude.text", ["Page/BtnGo"] = "story.prelude.go" },
+})
+
+function StoryPrelude:onOpen()
+    Panels.close("GuideSkip")
+    self:onClick("Page/BtnGo", function()
+        self:close()
+        GameLuaCaller.PlayTalk(PRELUDE_TALK)
+    end)
+end
+
+function StoryPrelude:onBack() return true end
+
+local inFirstRun = false
+
+Events.on(LuaEventType.InNewbieStage, function(state)
+    inFirstRun = state == "1"
+    StoryPanel.inFirstRun = inFirstRun
+    if inFirstRun then Panels.show("GuideSkip") else Panels.close("GuideSkip") end
+end)
+
+function OnShowGuideSkip(shown)
+    if shown ~= 0 and inFirstRun then Panels.show("GuideSkip") else Panels.close("GuideSkip") end
+end
+
+local curtain
+
+local function drawCurtain(closed)
+    if not curtain then
+        if not closed then return end
+        curtain = Panels.create("Story", "Curtain")
+        curtain.Name, curtain.Alpha = "Curtain", 0
+    end
+    -- In front of the story's own panels.
+    Panels.layer("story"):AddChild(curtain)
+    curtain:KillTweens()
+    curtain.Visible, curtain.Touchable = true, closed
+    curtain:TweenAlpha(closed and 1 or 0, CURTAIN_SECONDS):OnComplete(function() curtain.Visible = closed end)
+end
+
+Events.on(LuaEventType.PlayBlackCurtain, function(closed) drawCurtain(closed == "1") end)
+Events.on(LuaEventType.ShowBlackImage, function(shown) ShowUIBlackScreen(shown == "1") end)
+Events.on("GameStageOnEnter", function() drawCurtain(false) end)

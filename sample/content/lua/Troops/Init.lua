@@ -1,0 +1,155 @@
+-- The screens of a troop battle. The game drives them with the commands of the event LegionWar:
+-- "NUMBER_value_value..." or "NUMBER_json", and asks for a bar to set over each troop and the wall.
+local Covers = require "Panels.Covers"
+local Events = require "Core.Events"
+local Ledger = require "Ledger.Ledger"
+local Panels = require "Panels.Panels"
+local Texts = require "Core.Texts"
+local json = require "rapidjson"
+
+local GameLuaCaller = Host.GameLuaCaller
+
+local SPEED_KEY, MAX_SPEED = "slgSpeed", 4
+local BAR_SECONDS = 0.25
+local VICTORY_SOUND, DEFEAT_SOUND = 3020, 3021
+local RED, BLUE = 0, 1
+
+local function leave()
+    if GameLuaCaller.InPratice() then GameLuaCaller.ExitLegionWar() else GameLuaCaller.ExitSlgFight() end
+end
+
+local function sideName(info, side)
+    local name = side == RED and info.redPlayerName or info.bluePlayerName
+    return name ~= "" and name or Texts.get(side == RED and "troops.attacker" or "troops.defender")
+end
+
+local function realm(info, side)
+    return side == RED and info.redAlicName or info.blueAlicName
+end
+
+-- The bars over the field live as long as the stage: the game keeps them for a rematch.
+local Huds = Panels.define("TroopHuds", { package = "Troops", item = "Bars", layer = "hud" })
+
+function Huds:onOpen() self.bars = {} end
+
+function Huds:add(left, id)
+    local bar = self.view:AddChild(Panels.create("Troops", left and "TroopBar" or "EnemyBar"))
+    bar.Name = "Bar" .. id
+    self.bars[id] = bar
+    return bar
+end
+
+function Huds:set(id, share)
+    local bar = self.bars[id]
+    if not bar then return end
+    local hp = bar:GetChild("Hp")
+    if hp.Value ~= share * 100 then hp:TweenValue(share * 100, BAR_SECONDS) end
+    -- The bar of a troop that is gone goes with it; a rematch fills it again.
+    local shown = share > 0
+    if shown ~= (bar.Alpha > 0) then bar:TweenAlpha(shown and 1 or 0, BAR_SECONDS * 2) end
+end
+
+local function huds() return Panels.find("TroopHuds") or Panels.show("TroopHuds") end
+
+--- A new bar for the troop or the wall of that id.
+function GetSlgMainHudHpObj(left, id) return huds():add(left, id) end
+
+local Loading = Panels.define("SlgLoading", {
+    package = "Troops", layer = "cover", texts = { TxtVersus = "troops.versus", Title = "troops.loading" },
+})
+
+function Loading:onOpen()
+    self:child("Bar").Value = 0
+    self:listen(Host.LuaEventType.LegionWar, function(command)
+        local number, rest = command:match("^(%d+)_(.*)$")
+        if number == "3" then
+            local info = json.decode(rest)
+            for side, name in pairs { [RED] = "Red", [BLUE] = "Blue" } do
+                self:child(name .. "/Name").Text = sideName(info, side)
+                self:child(name .. "/Realm").Text = realm(info, side)
+            end
+        elseif number == "5" then
+            self:child("Bar").Value = tonumber(rest)
+        end
+    end)
+end
+
+local Main = Panels.define("SlgMain", { package = "Troops", layer = "main" })
+
+function Main:onOpen()
+    self:setSpeed(Host.BattleReportModule.GetPlaySpeed(SPEED_KEY))
+    self:onClick("BtnSpeed", function() self:setSpeed(self.speed < MAX_SPEED and self.speed * 2 or 1) end)
+    self:onClick("BtnLeave", leave)
+    self:listen(Host.LuaEventType.LegionWar, function(command) self:obey(command) end)
+    if Main.info then self:introduce(Main.info) end
+end
+
+function Main:onBack() leave() end
+
+function Main:setSpeed(speed)
+    self.speed = speed
+    self:child("BtnSpeed").Text = ("×%g"):format(speed)
+    Host.BattleReportModule.SetPlaySpeed(SPEED_KEY, speed)
+    GameLuaCaller.ChangeSlgTimeScale(speed)
+end
+
+function Main:introduce(info)
+    for side, name in pairs { [RED] = "Red", [BLUE] = "Blue" } do
+        self:child(name .. "/Name").Text = sideName(info, side)
+        self:child(name .. "/Count").Text = Ledger.number(side == RED and info.redArmyNum or info.blueArmyNum)
+        self:child(name .. "/Hp").Value = 100
+    end
+end
+
+function Main:obey(command)
+    local number, rest = command:match("^(%d+)_(.*)$")
+    if number == "2" then
+        local side, share, count = rest:match("^(%d+)_([^_]+)_(.+)$")
+        local name = tonumber(side) == RED and "Red" or "Blue"
+        self:child(name .. "/Hp"):TweenValue(tonumber(share) * 100, BAR_SECONDS)
+        self:child(name .. "/Count").Text = Ledger.number(math.max(0, math.floor(tonumber(count))))
+    end
+end
+
+-- What concerns every screen of the battle. The main screen may open after the first figures.
+Events.on(Host.LuaEventType.LegionWar, function(command)
+    local number, rest = command:match("^(%d+)_(.*)$")
+    if number == "1" then
+        local id, share = rest:match("^([^_]+)_([^_]+)")
+        local bars = Panels.find("TroopHuds")
+        if bars then bars:set(tonumber(id), tonumber(share)) end
+    elseif number == "4" then
+        Main.info = json.decode(rest)
+        local main = Panels.find("SlgMain")
+        if main then main:introduce(Main.info) end
+    elseif number == "6" then
+        Panels.show("SlgResult", json.decode(rest))
+    end
+end)
+
+-- The black curtain falls over the way into a practice and out of every battle; the next stage lifts it.
+Events.on(Host.LuaEventType.PlayBlackCurtain, function(fall) Covers.showBlackScreen(fall == "1") end)
+
+local Result = Panels.define("SlgResult", {
+    package = "Troops", layer = "main", item = "SlgResult",
+    texts = { ["Box/Title"] = "troops.over", ["Box/BtnContinue"] = "troops.continue" },
+})
+
+function Result:onOpen(info)
+    if not info then return end
+    local ours = info.viewSide == BLUE and BLUE or RED
+    local isWon = (info.result == Host.BattleDef.LeftWin) == (ours == RED)
+    local ledger = Ledger(self:child("Box/List"))
+    ledger:verdict(isWon)
+    for _, side in ipairs { RED, BLUE } do
+        local prefix = side == RED and "red" or "blue"
+        ledger:section(side == RED and "troops.attacker.named" or "troops.defender.named", sideName(info, side))
+        ledger:faces(info[prefix .. "Hero"])
+        ledger:line("ui://Skin/helmet", Texts.get("troops.men"), info[prefix .. "ArmyNum"])
+        ledger:line("ui://Skin/skull", Texts.get("troops.fallen"), info[prefix .. "SubNum"])
+    end
+    GameLuaCaller.PlaySound(isWon and VICTORY_SOUND or DEFEAT_SOUND)
+    self:onClick("Box/BtnContinue", leave)
+end
+
+function Result:onBack() leave() end

@@ -1,0 +1,86 @@
+using Marchward.Client.App.Stages;
+using Marchward.Client.Battle.Director;
+using Marchward.Client.Battle.Director.Entities;
+using Marchward.Client.Battle.Units.Defences;
+using Marchward.Client.Core.Timing;
+using Marchward.Client.Effects;
+using Marchward.Tests.Host;
+
+namespace Marchward.Tests.Scenarios.Battles;
+
+public sealed class BattleTests
+{
+    /// <summary>Far more than the longest battle lasts.</summary>
+    private const float Longest = 150;
+
+    [Fact]
+    public void Three_practices_in_a_row_each_end_once_and_leave_nothing_behind() => Scenario.Play(game =>
+    {
+        ReportTests.CountResults(game);
+        var (timers, effects) = (ModelTimerMgr.Instance.Count, SpEffectMgr.Instance.Count);
+        for (int battle = 1; battle <= 3; battle++)
+        {
+            game.Tap("Main/BtnPractice");
+            game.Tap("Practice/BtnStart");
+            game.WaitFor("FormationFight/Orders/BtnFight");
+            game.Host.Run(1);
+            game.Tap($"FormationFight/Orders/BtnFormation{battle}");
+            game.Tap("FormationFight/Orders/BtnFight");
+            game.WaitFor("SlgMain");
+            game.Host.Run(8);
+            if (battle == 1)
+                game.Host.Screenshot("practice");
+
+            game.WaitFor("SlgResult/Box/BtnContinue", Longest);
+            game.Host.Run(2);
+            Assert.Equal(battle, game.Eval<int>("Results"));
+            game.Tap("SlgResult/Box/BtnContinue");
+            game.WaitForStage(GameStageType.City);
+            game.Host.Run(1);
+
+            Assert.False(TroopFight.Exists && TroopFight.Instance.Units.Count > 0);
+            Assert.Equal(0, BattleEntityFactory.Instance.Count);
+            Assert.Equal((timers, effects), (ModelTimerMgr.Instance.Count, SpEffectMgr.Instance.Count));
+            Assert.False(game.IsShown("BlackScreen"));
+        }
+    });
+
+    [Fact]
+    public void A_siege_from_the_mail_breaks_the_wall_and_the_mailbox_opens_again() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail1"));
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgMain");
+        var wall = TroopFight.Instance.Units.OfType<EntityWall>().Single();
+        game.Host.RunUntil(() => wall.Dead, Longest, "the wall's fall");
+        game.Host.Run(1.5f);
+        Assert.True(wall.GoWall.Transform.Find("Rubble")!.SceneObject.ActiveInHierarchy);
+        game.Host.Screenshot("siege-wall-falls");
+
+        game.WaitFor("SlgResult/Box/BtnContinue", Longest);
+        game.Host.Screenshot("siege-result");
+        game.Tap("SlgResult/Box/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+        game.WaitFor("Mail/List/Mail1");
+    });
+
+    [Fact]
+    public void A_hunt_from_the_mail_plays_its_rounds_to_the_result() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail2"));
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgHeroFight");
+        game.Host.Run(4);
+        game.Host.Screenshot("hunt");
+        var round = game.Find<Ui.Widgets.TextBlock>("SlgHeroFight/Round");
+        game.Host.RunUntil(() => round.Text == "Round 3 of 3", Longest, "the lair");
+        game.Host.Run(3);
+        game.Host.Screenshot("hunt-lair");
+        game.WaitFor("HeroResult/BtnContinue", Longest);
+        game.Host.Screenshot("hunt-result");
+        game.Tap("HeroResult/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+    });
+}
