@@ -46,20 +46,27 @@ internal sealed class SoakBenchmark : IBenchmark
                 Console.WriteLine(FormattableString.Invariant($"round {round,3} at {watch.Elapsed.TotalSeconds,6:0} s: {counts[^1]}"));
         }
 
-        var (settled, last) = (counts[SettledRound - 1], counts[^1]);
+        // Some figures swing between rounds as caches are trimmed, so the highest of ten rounds is compared.
+        var settled = counts[(SettledRound - 1)..(2 * SettledRound - 1)];
+        var last = counts[^SettledRound..];
         return
         [
-            Growth("managed-growth-%", settled.ManagedBytes, last.ManagedBytes),
-            Growth("lua-growth-%", settled.LuaBytes, last.LuaBytes),
-            Growth("scene-objects-growth-%", settled.SceneObjects, last.SceneObjects),
-            Growth("textures-growth-%", settled.Textures, last.Textures),
-            Growth("timers-growth-%", settled.Timers, last.Timers),
-            Growth("listeners-growth-%", settled.Listeners, last.Listeners),
+            Growth("managed-growth-%", settled, last, holdings => holdings.ManagedBytes),
+            Growth("lua-growth-%", settled, last, holdings => holdings.LuaBytes),
+            Growth("scene-objects-growth-%", settled, last, holdings => holdings.SceneObjects),
+            Growth("textures-growth-%", settled, last, holdings => holdings.Textures),
+            Growth("timers-growth-%", settled, last, holdings => holdings.Timers),
+            Growth("listeners-growth-%", settled, last, holdings => holdings.Listeners),
         ];
     }
 
-    private static Budget Growth(string what, double settled, double last) =>
-        Budget.AtMost(what, settled == 0 ? (last == 0 ? 0 : 100) : (last - settled) / settled * 100, MostGrowthPercent);
+    private static Budget Growth(
+        string what, List<Holdings> settled, List<Holdings> last, Func<Holdings, double> figure)
+    {
+        var (before, after) = (settled.Max(figure), last.Max(figure));
+        double percent = before == 0 ? (after == 0 ? 0 : 100) : (after - before) / before * 100;
+        return Budget.AtMost(what, percent, MostGrowthPercent);
+    }
 
     private static void PlayRound(TestGame game)
     {
@@ -71,21 +78,29 @@ internal sealed class SoakBenchmark : IBenchmark
         host.RunUntil(() => WorldCameraMgr.Instance.IsReady && !CacheMgr.Instance.BigMap.IsReqMapData
             && !game.IsShown("BlackScreen"), Patience);
         host.Run(2);
-        game.Tap(game.WaitFor("WorldBar/Buttons/BtnCity"));
+        TapWhenShown(game, "WorldBar/Buttons/BtnCity");
         BackInTheCity(game);
 
         game.Tap("Main/BtnCampaign");
         game.Tap(game.WaitFor(Floor));
         game.WaitForStage(GameStageType.Eliminate);
-        game.Tap(game.WaitFor("BattleHero/BtnAuto", Patience));
-        game.Tap(game.WaitFor("Match3Result/BtnContinue", Patience));
+        TapWhenShown(game, "BattleHero/BtnAuto");
+        TapWhenShown(game, "Match3Result/BtnContinue");
         BackInTheCity(game);
 
         game.Tap("Main/BtnPractice");
-        game.Tap(game.WaitFor("Practice/BtnStart"));
-        game.Tap(game.WaitFor("FormationFight/Orders/BtnFight", Patience));
-        game.Tap(game.WaitFor("SlgResult/Box/BtnContinue", Patience));
+        TapWhenShown(game, "Practice/BtnStart");
+        game.WaitFor("FormationFight/Orders/BtnFight", Patience);
+        game.Host.Run(1);
+        game.Tap("FormationFight/Orders/BtnFight");
+        TapWhenShown(game, "SlgResult/Box/BtnContinue");
         BackInTheCity(game);
+    }
+
+    private static void TapWhenShown(TestGame game, string path)
+    {
+        game.WaitFor(path, Patience);
+        game.Tap(path);
     }
 
     private static void BackInTheCity(TestGame game)
