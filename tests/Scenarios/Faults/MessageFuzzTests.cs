@@ -76,17 +76,47 @@ public sealed class MessageFuzzTests
         game.Tap("Main/BtnWorld");
         WorldPlay.WaitForMap(game, GameStageType.World);
         Storm(game, forge, faults);
+        StandUp(game);
+        if (TestGame.FindInReach("WorldBar/Buttons/BtnCity") is { } city)
+            game.Tap(city);
+        game.WaitForStage(GameStageType.City);
+
+        // The match-three fight has handlers of its own.
+        game.Tap("Main/BtnCampaign");
+        game.WaitFor("Campaign");
+        host.Run(0.5f);
+        game.Tap("Campaign/Floors/Floor1");
+        game.WaitForStage(GameStageType.Eliminate);
+        host.Run(2);
+        Storm(game, forge, faults);
 
         Assert.True(faults.Count == 0, string.Join("\n\n", faults.Distinct()));
-        game.Tap("WorldBar/Buttons/BtnCity");
-        game.WaitForStage(GameStageType.City);
+        GoToCity(game);
         game.Tap("Main/BtnSettings");
         game.WaitFor("Settings");
     });
 
+    /// <summary>The way back that a player takes from a fight or the map.</summary>
+    private static void GoToCity(TestGame game)
+    {
+        for (int step = 0; step < 10 && GameStageMachine.Instance.GetCurStageType() != GameStageType.City; step++)
+        {
+            StandUp(game);
+            if (TestGame.FindInReach("Match3Result/BtnContinue") is { } done)
+                game.Tap(done);
+            else if (TestGame.FindInReach("WorldBar/Buttons/BtnCity") is { } city)
+                game.Tap(city);
+            else
+                game.Host.Press(Marchward.Engine.Controls.Key.Escape);
+        }
+
+        game.WaitForStage(GameStageType.City);
+    }
+
     /// <summary>Feeds every handled id its broken bodies, one a frame, and notes what else each logs.</summary>
     private static void Storm(TestGame game, MessageForge forge, List<string> faults)
     {
+        // A forged enter-game reply rightly sends the player to the story step that it names, which is no way home.
         foreach (var target in Targets(game).Where(target => target.Awaited != "3 session.EnterGameRt"))
         {
             foreach (var harm in MessageForge.Harms)
