@@ -12,7 +12,7 @@ namespace Marchward.Tests.Scenarios.Faults;
 
 public sealed class MessageFuzzTests
 {
-    private const int Seed = 1414, BodiesPerHarm = 6;
+    private const int Seed = 99, BodiesPerHarm = 6;
 
     /// <summary>What a broken body may leave in the log: the note that it was dropped.</summary>
     private static readonly string[] Dropped =
@@ -76,10 +76,7 @@ public sealed class MessageFuzzTests
         game.Tap("Main/BtnWorld");
         WorldPlay.WaitForMap(game, GameStageType.World);
         Storm(game, forge, faults);
-        StandUp(game);
-        if (TestGame.FindInReach("WorldBar/Buttons/BtnCity") is { } city)
-            game.Tap(city);
-        game.WaitForStage(GameStageType.City);
+        GoToCity(game);
 
         // The match-three fight has handlers of its own.
         game.Tap("Main/BtnCampaign");
@@ -102,6 +99,7 @@ public sealed class MessageFuzzTests
         for (int step = 0; step < 10 && GameStageMachine.Instance.GetCurStageType() != GameStageType.City; step++)
         {
             StandUp(game);
+            game.Host.Run(1.1f);
             if (TestGame.FindInReach("Match3Result/BtnContinue") is { } done)
                 game.Tap(done);
             else if (TestGame.FindInReach("WorldBar/Buttons/BtnCity") is { } city)
