@@ -12,7 +12,7 @@ namespace Marchward.Tests.Scenarios.Faults;
 
 public sealed class MessageFuzzTests
 {
-    private const int Seed = 99, BodiesPerHarm = 6;
+    private const int BodiesPerHarm = 6;
 
     /// <summary>What a broken body may leave in the log: the note that it was dropped.</summary>
     private static readonly string[] Dropped =
@@ -57,8 +57,11 @@ public sealed class MessageFuzzTests
         end
         """;
 
-    [Fact]
-    public void Broken_bodies_of_every_handled_id_are_dropped_and_the_game_plays_on() => Scenario.Run(host =>
+    /// <summary>Each seed once found a fault that the others missed.</summary>
+    [Theory]
+    [InlineData(99)]
+    [InlineData(21)]
+    public void Broken_bodies_of_every_handled_id_are_dropped_and_the_game_plays_on(int seed) => Scenario.Run(host =>
     {
         using var game = new TestGame(host);
         game.Launch();
@@ -69,7 +72,7 @@ public sealed class MessageFuzzTests
         foreach (string dropped in Dropped)
             host.Logs.Allow(dropped);
 
-        var forge = new MessageForge(Seed);
+        var forge = new MessageForge(seed);
         List<string> faults = [];
         Storm(game, forge, faults);
 
