@@ -12,6 +12,23 @@ internal static partial class ThreadClock
         ? (time.Seconds * 1e3) + (time.Nanoseconds / 1e6)
         : throw new PlatformNotSupportedException("The thread's processor time cannot be read.");
 
+    /// <summary>Runs the work so many times and gives each run's processor milliseconds, sorted.</summary>
+    public static double[] Times(Action work, int runs)
+    {
+        var times = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            double start = NowMs;
+            work();
+            times[i] = NowMs - start;
+        }
+
+        Array.Sort(times);
+        return times;
+    }
+
+    public static double Percentile(double[] sorted, double percent) => sorted[(int)((sorted.Length - 1) * percent / 100)];
+
     [LibraryImport("libc", SetLastError = true)]
     private static partial int clock_gettime(int clock, out TimeSpec time);
 

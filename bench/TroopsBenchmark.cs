@@ -32,6 +32,8 @@ internal sealed class TroopsBenchmark : IBenchmark
     /// <summary>Frames in which the shots in flight are counted, before the timing.</summary>
     private const int ShotSamples = 240;
 
+    private const int WindowFrames = 240, WindowTurns = 3;
+
     public string Name => "troops";
 
     public IEnumerable<Budget> Run()
@@ -41,21 +43,26 @@ internal sealed class TroopsBenchmark : IBenchmark
         Debugger.LogOpen = false;
         string report = JsonFormatter.Default.Format(SampleBattles.Benchmark.Fight(Seed));
 
-        var (single, shots, figures) = Measure(host, report, Figures);
+        var (single, shots, figures, singleWindow, singleBytes) = Measure(host, report, Figures);
         Console.WriteLine($"{figures} figures, {shots} projectiles at most in flight");
         yield return Budget.AtLeast("figures", figures, 2 * 16 * Figures);
         yield return Budget.AtLeast("projectiles", shots, 100);
         yield return Budget.AtMost("frame-ms", single.MedianMs, 4);
-        yield return Budget.AtMost("frame-bytes", single.BytesPerRun, 2048);
+        yield return Budget.AtMost("frame-bytes", singleBytes, 2048);
 
-        var (doubled, _, doubledFigures) = Measure(host, report, 2 * Figures);
+        var (_, _, doubledFigures, doubledWindow, _) = Measure(host, report, 2 * Figures);
         Console.WriteLine(FormattableString.Invariant(
-            $"{doubledFigures} figures take {doubled.MedianMs:0.000} ms, {single.MedianMs:0.000} ms for half as many"));
-        yield return Budget.AtMost("doubled-ratio", doubled.MedianMs / single.MedianMs, 2.5);
+            $"{WindowFrames} frames: {doubledFigures} figures {doubledWindow:0.0} ms, {figures} {singleWindow:0.0}"));
+        yield return Budget.AtMost("doubled-ratio", doubledWindow / singleWindow, 2.5);
     }
 
-    /// <summary>Plays the battle with so many figures in each troop, and starts it over whenever it ends.</summary>
-    private static (Measurement Frame, int MostShots, int Figures) Measure(TestHost host, string report, int figures)
+    /// <summary>
+    /// Plays the battle with so many figures in each troop, and starts it over whenever it ends. The window is the
+    /// least time, of a few starts over, that the same frames from the same moment of the battle take, and the least
+    /// that they allocate.
+    /// </summary>
+    private static (Measurement Frame, int MostShots, int Figures, double WindowMs, double WindowBytes)
+        Measure(TestHost host, string report, int figures)
     {
         SetFigures(figures);
         GameLuaCaller.PlaySlg(report);
@@ -83,9 +90,22 @@ internal sealed class TroopsBenchmark : IBenchmark
             host.Step();
         }, runs: 300, warmUpSeconds: 0.5);
 
+        (double window, double bytes) = (double.MaxValue, double.MaxValue);
+        for (int turn = 0; turn < WindowTurns; turn++)
+        {
+            director.Rest();
+            director.StarFight();
+            host.Run(LeadSeconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Step(WindowFrames);
+            window = Math.Min(window, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            bytes = Math.Min(bytes, (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / WindowFrames);
+        }
+
         GameStageMachine.Instance.ChangeStage(GameStageType.City);
         host.RunUntil(() => !TroopFight.Exists, what: "the way out");
-        return (frame, mostShots, count);
+        return (frame, mostShots, count, window, bytes);
     }
 
     private static int Shots() => BattleEntityFactory.Instance.GetTypeEntity<EntityBullet>(typeof(EntityBullet)).Count

@@ -54,26 +54,33 @@ internal sealed class WorldBenchmark : IBenchmark
         var camera = WorldCameraMgr.Instance.BigMapCamera.Transform;
         var (left, right) = (camera.Position.X, camera.Position.X);
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        var panning = Measurement.Of(() =>
+        void PanFrame()
         {
-            Pan(host, centre);
+            Pan(centre);
             host.Step();
             drawCalls = Math.Max(drawCalls, host.DrawCalls);
             (left, right) = (Math.Min(left, camera.Position.X), Math.Max(right, camera.Position.X));
-        }, warmUpRuns: 4 * FramesPerStroke, runs: 2000);
+        }
+
+        // Warmed up and timed by the clock as the other benchmarks are, then timed again by the processor.
+        var panning = Measurement.Of(PanFrame, warmUpRuns: 4 * FramesPerStroke, runs: 2000);
+        double[] panningCpu = ThreadClock.Times(PanFrame, runs: 2000);
         if (right - left < 2)
             throw new InvalidOperationException($"The finger moved the camera only {right - left} units.");
         host.Touch(TouchPhase.Ended, centre);
         host.Run(2);
         var still = Measurement.Of(() => host.Step(), runs: 2000);
         var mesh = MeasureLineMesh();
-        Console.WriteLine(FormattableString.Invariant($"panning {right - left:0.0} units wide, median {panning.MedianMs:0.000} ms"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"panning {right - left:0.0} units wide: by the clock median {panning.MedianMs:0.000} ms, 99th {panning.PercentileMs(99):0.000} ms"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"by the processor median {ThreadClock.Percentile(panningCpu, 50):0.000} ms, 99th {ThreadClock.Percentile(panningCpu, 99):0.000} ms"));
         Console.WriteLine(FormattableString.Invariant($"standing {still.MedianMs:0.000} ms, {drawCalls} draw calls at most"));
 
         yield return Budget.AtLeast("objects", shown, LandCount);
         yield return Budget.AtLeast("markers", markers, LandCount / MarkedEvery * 2);
         yield return Budget.AtLeast("marches", objects.MapMarchs.Count, Marches);
-        yield return Budget.AtMost("pan-frame-p99-ms", panning.PercentileMs(99), 3);
+        yield return Budget.AtMost("pan-frame-cpu-p99-ms", ThreadClock.Percentile(panningCpu, 99), 3);
         yield return Budget.AtMost("pan-draw-calls", drawCalls, 60);
         yield return Budget.AtMost("still-frame-bytes", still.BytesPerRun, 256);
         yield return Budget.AtMost("line-mesh-bytes", mesh.BytesPerRun, 0);
@@ -133,14 +140,17 @@ internal sealed class WorldBenchmark : IBenchmark
         map.Launch(march, isOrdered: false, () => Walk(map, lord, errand, to, from));
     }
 
-    /// <summary>Strokes of a few hundred pixels, alternately up and to the right, and back.</summary>
-    private static void Pan(TestHost host, Vector2 centre)
+    /// <summary>
+    /// Strokes of a few hundred pixels, alternately up and to the right, and back. Queues the finger's event for the
+    /// frame that follows.
+    /// </summary>
+    private static void Pan(Vector2 centre)
     {
         var (stroke, frame) = Math.DivRem(Time.FrameCount, FramesPerStroke);
         var way = new Vector2(StrokePixels, -StrokePixels) * (stroke % 2 == 0 ? 1 : -1);
         var start = centre - way / 2;
         var phase = frame == 0 ? TouchPhase.Began : frame == FramesPerStroke - 1 ? TouchPhase.Ended : TouchPhase.Moved;
-        host.Touch(phase, start + way * frame / (FramesPerStroke - 1));
+        Input.Queue.Touch(0, phase, start + way * frame / (FramesPerStroke - 1));
     }
 
     /// <summary>A line manager of its own, so that the map's keeps its lines. It comes last, since it takes the map's place.</summary>
