@@ -23,7 +23,7 @@ internal sealed class SoakBenchmark : IBenchmark
     /// <summary>Game seconds that any one step of a round may take; a floor on auto takes the longest.</summary>
     private const float Patience = 300;
 
-    private const string Floor = "Campaign/Floors/Floor1";
+    private const string Floor = "Campaign/Floors/Floor2";
 
     private const string ScriptListeners = "require('Core.Events').count()";
 

@@ -121,7 +121,7 @@ public sealed class JourneyTests : IDisposable
         WaitForStage(GameStageType.City);
 
         Click("Main/BtnCampaign");
-        Click("Campaign/Floors/Floor1");
+        Click("Campaign/Floors/Floor2");
         WaitForStage(GameStageType.Eliminate);
         Click("BattleHero/BtnAuto");
         Click("Match3Result/BtnContinue");

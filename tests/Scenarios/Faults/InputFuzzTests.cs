@@ -53,7 +53,7 @@ public sealed class InputFuzzTests
             game.Tap("Main/BtnCampaign");
             game.WaitFor("Campaign");
             game.Host.Run(0.5f);
-            game.Tap("Campaign/Floors/Floor1");
+            game.Tap("Campaign/Floors/Floor2");
             game.WaitForStage(GameStageType.Eliminate);
             game.Host.Run(2);
         }),

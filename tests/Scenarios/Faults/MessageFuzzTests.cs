@@ -85,7 +85,7 @@ public sealed class MessageFuzzTests
         game.Tap("Main/BtnCampaign");
         game.WaitFor("Campaign");
         host.Run(0.5f);
-        game.Tap("Campaign/Floors/Floor1");
+        game.Tap("Campaign/Floors/Floor2");
         game.WaitForStage(GameStageType.Eliminate);
         host.Run(2);
         Storm(game, forge, faults);
