@@ -61,7 +61,7 @@ public sealed class Match3Tests
         (int Objects, int Timers, int Listeners) before = default;
         for (int visit = 0; visit <= 10; visit++)
         {
-            Enter(game, "Campaign/Floors/Floor1");
+            Enter(game, "Campaign/Floors/Floor2");
             player.MakeMove();
             player.MakeMove();
             game.Host.Run(0.6f);
@@ -79,7 +79,7 @@ public sealed class Match3Tests
     });
 
     [Theory]
-    [InlineData("Campaign/Floors/Floor1", MsgId.C2SInstanceEliminateFight, MsgId.S2CJjcFight)]
+    [InlineData("Campaign/Floors/Floor2", MsgId.C2SInstanceEliminateFight, MsgId.S2CJjcFight)]
     [InlineData("Campaign/Arena", MsgId.S2CJjcFight, MsgId.C2SInstanceEliminateFight)]
     public void A_report_whose_link_is_cut_goes_once_more_under_its_own_id(string fight, int id, int otherId) =>
         Scenario.Play(game =>
@@ -114,17 +114,17 @@ public sealed class Match3Tests
             Assert.DoesNotContain(otherId, received);
         });
 
-    private static void Leave(TestGame game)
+    internal static void Leave(TestGame game)
     {
         game.Tap("BattleHero/BtnLeave");
         game.WaitForStage(GameStageType.City);
         game.Host.Run(1);
     }
 
-    private static string Result(TestGame game) =>
+    internal static string Result(TestGame game) =>
         game.Eval<string>("require('Panels.Panels').find('Match3Result').state");
 
-    private static void Enter(TestGame game, string floor)
+    internal static void Enter(TestGame game, string floor)
     {
         game.Tap("Main/BtnCampaign");
         game.WaitFor("Campaign");

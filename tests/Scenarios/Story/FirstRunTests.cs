@@ -1,5 +1,4 @@
 using Marchward.Client.Tables;
-using Marchward.ContentBuilder;
 using Marchward.Server.Accounts;
 using Marchward.Tests.Host;
 
@@ -16,8 +15,8 @@ public sealed class FirstRunTests
         using (game)
         {
             Assert.SkipUnless(
-                ConfigManager.Instance.DicScene.ContainsKey(TroopBattleScene) && HasSavedFights(),
-                "The sample content has no troop battle scene or no saved match-three fights yet.");
+                ConfigManager.Instance.DicScene.ContainsKey(TroopBattleScene),
+                "The sample content has no troop battle scene yet.");
             run.PlayUntil(() => FirstRun.IsInCity, screens: true);
             run.AssertFinished();
             Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, Account.StoryFinished], run.Reports);
@@ -84,7 +83,4 @@ public sealed class FirstRunTests
             run.AssertFinished();
         }
     });
-
-    private static bool HasSavedFights() =>
-        Directory.EnumerateFiles(Path.Join(SampleContent.SourceFolder, "Text"), "eliminateStory*").Count() >= 2;
 }

@@ -48,12 +48,21 @@ function GuideSkip:onOpen()
     end)
 end
 
+-- The guide of a guided match-three fight; the game fills it in.
+local StoryGuidePanel = Panels.define("StoryGuidePanel", { package = "Story", layer = "story" })
+
+function StoryGuidePanel:onOpen() Events.emit(LuaEventType.StoryGuideUIOpen, self.view) end
+
+function StoryGuidePanel:onBack() return true end
+
 local StoryPrelude = Panels.define("StoryPrelude", {
     package = "Story", layer = "story", stays = true,
     texts = { ["Page/Title"] = "story.prelude.title", ["Page/Text"] = "story.prelude.text", ["Page/BtnGo"] = "story.prelude.go" },
 })
 
 function StoryPrelude:onOpen()
+    -- A page of its own: whatever cover the march scene left goes.
+    ShowUIBlackScreen(false)
     Panels.close("GuideSkip")
     self:onClick("Page/BtnGo", function()
         self:close()

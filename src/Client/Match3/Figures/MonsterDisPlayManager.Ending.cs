@@ -1,3 +1,4 @@
+using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Effects;
 using Marchward.Client.Match3.Board;
@@ -53,7 +54,9 @@ public sealed partial class MonsterDisPlayManager
         Fight.Res.EffParent.SetActive(false);
         SpEffectMgr.Instance.Clear();
         Fight.Tell(LuaEventType.EliminateHideBossHp, "0");
-        if (display.IsBackPlay)
+        if (display.IsBackPlay && !ModuleMgr.Instance.NewbieAuto.Finished)
+            FinishStoryHeroBattle();
+        else if (display.IsBackPlay)
             Fight.Scripts.VoidCallFunc("EliminateShowFightResult");
         else if (display.FightType == FightTypeEnum.Arena)
             Fight.Report.SendArenaFightLog();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client2Server;
 using Google.Protobuf;
 using Marchward.Client.App.Modules;
@@ -9,7 +10,6 @@ using Marchward.Client.Network;
 using Marchward.Client.Resources.Pools;
 using Marchward.Client.Scripting;
 using Marchward.Protocol;
-using System.Globalization;
 
 namespace Marchward.Client.Story.FirstRun;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Director.Bridge;
@@ -7,7 +8,6 @@ using Marchward.Client.World.Marches;
 using Marchward.Engine.Rendering;
 using Marchward.Engine.Tweening;
 using Marchward.Ui;
-using System.Globalization;
 
 namespace Marchward.Client.Story.FirstRun;
 

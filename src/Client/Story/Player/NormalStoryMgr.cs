@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marchward.Client.App.Modules;
 using Marchward.Client.Battle.Director.Bridge;
 using Marchward.Client.Core.SceneTools;
@@ -9,7 +10,6 @@ using Marchward.Client.Story.Scripts;
 using Marchward.Client.Story.Talk;
 using Marchward.Engine.Rendering;
 using Marchward.Ui.Widgets;
-using System.Globalization;
 
 namespace Marchward.Client.Story.Player;
 

@@ -1,9 +1,9 @@
+using System.Globalization;
 using Marchward.Client.Story.Player;
 using Marchward.Client.Story.Talk;
 using Marchward.Client.Tables.Talks;
 using Marchward.Engine.Rendering;
 using Marchward.Ui;
-using System.Globalization;
 
 namespace Marchward.Client.Story.Scripts;
 
