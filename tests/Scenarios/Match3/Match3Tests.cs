@@ -1,6 +1,7 @@
 using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Events;
 using Marchward.Client.Core.Timing;
+using Marchward.Client.Match3;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
 using Marchward.Protocol;
@@ -38,14 +39,21 @@ public sealed class Match3Tests
     });
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Auto_play_ends_a_floor_at_either_speed_and_the_server_accepts_it(float timeScale) => Scenario.Play(game =>
+    [InlineData(1, 11)]
+    [InlineData(1, 23)]
+    [InlineData(1, 37)]
+    [InlineData(2, 11)]
+    [InlineData(2, 52)]
+    [InlineData(2, 68)]
+    public void Auto_play_ends_a_floor_at_either_speed_and_the_server_accepts_it(float timeScale, int seed) =>
+        Scenario.Play(game =>
     {
+        // The fight draws its generators' seeds from the shared source as it is set up.
+        Rng.Seed(seed);
         Enter(game, "Campaign/Floors/Floor2");
         TimeScaleMgr.Instance.ChangeScale(TimeModel.Eliminate, timeScale);
         game.Tap("BattleHero/BtnAuto");
-        game.Host.RunUntil(() => game.IsShown("Match3Result"), seconds: 600, what: "the end of the fight");
+        RunWithoutStalling(game, () => game.IsShown("Match3Result"), "the end of the fight");
         game.Host.RunUntil(() => Result(game) != "waiting");
         Assert.Equal("won", Result(game));
     });
@@ -98,7 +106,7 @@ public sealed class Match3Tests
 
             Enter(game, fight);
             game.Tap("BattleHero/BtnAuto");
-            game.Host.RunUntil(() => received.Count == 2 || game.IsShown("Prompt"), seconds: 600, what: "the resend");
+            RunWithoutStalling(game, () => received.Count == 2 || game.IsShown("Prompt"), "the resend");
             if (game.IsShown("Prompt"))
                 game.Tap("Prompt/BtnOK");
             game.Host.RunUntil(() => game.IsShown("Match3Result") && Result(game) != "waiting", seconds: 60);
@@ -113,6 +121,22 @@ public sealed class Match3Tests
             Assert.Equal([id, id], received);
             Assert.DoesNotContain(otherId, received);
         });
+
+    /// <summary>
+    /// Runs the fight until <paramref name="condition"/> holds. Every detail of the playback must end through what it
+    /// shows, never through the ceiling that frees a stalled wait.
+    /// </summary>
+    internal static void RunWithoutStalling(TestGame game, Func<bool> condition, string what)
+    {
+        var playback = GridDisplayManager.Instance.BackPlay;
+        float longest = 0;
+        game.Host.RunUntil(() =>
+        {
+            longest = MathF.Max(longest, playback.DetailTime);
+            return condition();
+        }, seconds: 600, what);
+        Assert.True(longest < ElimDisplayDefine.BackMaxDelayTime, $"A detail waited {longest:0.0} s for its display.");
+    }
 
     internal static void Leave(TestGame game)
     {
