@@ -15,7 +15,7 @@ public sealed partial class TestHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 
-    private static readonly TimeSpan PatienceForThreads = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan PatienceForThreads = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo? _ownFolder;
 

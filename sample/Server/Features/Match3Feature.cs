@@ -3,7 +3,7 @@ using Marchward.Match3.Refereeing;
 using Marchward.Match3.Setup;
 using Marchward.Protocol;
 using Marchward.Server.Game;
-using Marchward.Server.Match3;
+using Marchward.Simulator.Match3;
 
 namespace Marchward.Server.Features;
 

@@ -16,6 +16,9 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     private readonly List<int> _added = [];
     private readonly List<int> _marked = [];
     private readonly Dictionary<int, List<int>> _idsByHolder = [];
+
+    /// <summary>The lists of holders that have let go, for the next ones: each projectile is a holder.</summary>
+    private readonly Stack<List<int>> _spareIdLists = [];
     private readonly ObjPool<SpEffectObject> _pool = new("SpObj", 50);
     private int _nextId;
 
@@ -84,6 +87,8 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
 
         foreach (int id in ids)
             DelEffectObj(id, clear, delRef: false);
+        ids.Clear();
+        _spareIdLists.Push(ids);
         return true;
     }
 
@@ -103,7 +108,7 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     public void AddEntityRef(int entityId, int effectId)
     {
         if (!_idsByHolder.TryGetValue(entityId, out var ids))
-            _idsByHolder[entityId] = ids = [];
+            _idsByHolder[entityId] = ids = _spareIdLists.TryPop(out var spare) ? spare : [];
         if (!ids.Contains(effectId))
             ids.Add(effectId);
     }

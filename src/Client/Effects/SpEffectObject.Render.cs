@@ -30,7 +30,7 @@ public sealed partial class SpEffectObject
         if (row.delay == 0)
             CreateRender();
         else
-            _timers.Add(ETimeModel, row.delay, $"延迟创建特效{row.id}", CreateRender);
+            _timers.Add(ETimeModel, row.delay, $"延迟创建特效{row.id}", _createRender);
     }
 
     private void CreateRender()
@@ -77,7 +77,7 @@ public sealed partial class SpEffectObject
         if (lifetime != 0)
             _timers.Add(ETimeModel, lifetime, "特效生命周期到了自动删除", _expire);
         if (HasEarlyChild)
-            _timers.Add(ETimeModel, _parts!.NextEffectDelay, "", CreateChildEffect);
+            _timers.Add(ETimeModel, _parts!.NextEffectDelay, "", _createChildEffect);
         return _parts is not null;
     }
 

@@ -16,9 +16,15 @@ public sealed partial class SpEffectObject : ObjPoolItem
 
     private readonly OwnedTimers _timers = new();
     private readonly Action _expire;
+    private readonly Action _createRender;
+    private readonly Action _createChildEffect;
     private EffectContext _context = EffectContext.None;
 
-    public SpEffectObject() => _expire = () => SpEffectMgr.Instance.DelEffectObj(SpObjId, clear: false, delRef: true);
+    public SpEffectObject()
+    {
+        _expire = () => SpEffectMgr.Instance.DelEffectObj(SpObjId, clear: false, delRef: true);
+        (_createRender, _createChildEffect) = (CreateRender, CreateChildEffect);
+    }
 
     public int SpObjId { get; internal set; }
 

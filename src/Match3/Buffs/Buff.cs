@@ -5,6 +5,8 @@ public class Buff
 {
     private readonly BuffOrigin _origin;
 
+    private Buff? _inert;
+
     protected Buff(BuffOrigin origin)
     {
         _origin = origin;
@@ -13,7 +15,7 @@ public class Buff
     }
 
     /// <summary>A copy without handlers, for a unit's snapshot.</summary>
-    internal Buff(Buff original) => (_origin, ComeFromEntityClone) = (original._origin, original.ComeFromEntity);
+    private Buff(Buff original) => (_origin, ComeFromEntityClone) = (original._origin, original.ComeFromEntity);
 
     public GridManager GridManager => _origin.GridManager;
 
@@ -82,6 +84,12 @@ public class Buff
                 handler.Handle(this);
         }
     }
+
+    /// <summary>
+    /// The copy without handlers, for units' snapshots. Nothing changes such a copy, so all snapshots of the carrier
+    /// share one.
+    /// </summary>
+    internal Buff Inert => _inert ??= new Buff(this);
 
     /// <summary>All of the value on a main target, the splash rate of it on another.</summary>
     internal int Share(int value) => SkillEffProto.Share(value, IsMainTarget);

@@ -15,36 +15,21 @@ public static class BuffMgr
 {
     /// <summary>Binds an action.</summary>
     public static void RegisterDefaultBuffHandle<T>(Buff buff, BuffTakeEffectTimeEnum handlePoint, Action<T> handle)
-        where T : Buff =>
-        buff.DefaultHandleMap = Bind(buff.DefaultHandleMap, handlePoint, raised =>
-        {
-            if (raised is T typed)
-                handle(typed);
-        });
+        where T : Buff => BindDefault(buff, handlePoint, DefaultHandle(handle));
 
     /// <summary>Binds a check, whose false forbids.</summary>
     public static void RegisterCheckBuffHandle<T>(Buff buff, BuffTakeEffectTimeEnum handlePoint, Func<T, bool> handle)
-        where T : Buff =>
-        buff.CheckHandleMap = Bind(buff.CheckHandleMap, handlePoint, raised => raised is T typed && handle(typed));
+        where T : Buff => BindCheck(buff, handlePoint, CheckHandle(handle));
 
     /// <summary>Binds a reaction to an amount of damage or healing.</summary>
     public static void RegisterFantanBuffHandle<T>(
         Buff buff, BuffTakeEffectTimeEnum handlePoint, Action<EliminateHeroVo, T, int> handle)
-        where T : Buff =>
-        buff.AfterHurtHandleMap = Bind(buff.AfterHurtHandleMap, handlePoint, (unit, raised, amount) =>
-        {
-            if (raised is T typed)
-                handle(unit, typed, amount);
-        });
+        where T : Buff => BindFantan(buff, handlePoint, FantanHandle(handle));
 
     /// <summary>Binds a change of a value.</summary>
     public static void RegisterChangeHurtBuffHandle<T>(
         Buff buff, BuffTakeEffectTimeEnum handlePoint, Func<EliminateHeroVo, T, int, int> handle)
-        where T : Buff =>
-        buff.BeHurtHandleMap = Bind(
-            buff.BeHurtHandleMap,
-            handlePoint,
-            (unit, raised, value) => raised is T typed ? handle(unit, typed, value) : 0);
+        where T : Buff => BindChangeHurt(buff, handlePoint, ChangeHurtHandle(handle));
 
     /// <summary>Binds a check of a range.</summary>
     public static void RegisterCheckDistanceBuffHandle<T>(
@@ -56,12 +41,54 @@ public static class BuffMgr
     /// <summary>Binds a reaction to damage that is also told a gem's colour.</summary>
     public static void RegisterChangeHurtBuff2Handle<T>(
         Buff buff, BuffTakeEffectTimeEnum handlePoint, Action<EliminateHeroVo?, T, int, int> handle)
-        where T : Buff =>
-        buff.AfterHurtHandleMap2 = Bind(buff.AfterHurtHandleMap2, handlePoint, (unit, raised, amount, colour) =>
+        where T : Buff => BindChangeHurt2(buff, handlePoint, ChangeHurt2Handle(handle));
+
+    // A strategy makes each handler once, with the methods below, and binds that one to every buff that it serves: a
+    // buff then costs no new delegates. Handlers hold nothing that changes, so fights on any thread may share them.
+    internal static Action<Buff> DefaultHandle<T>(Action<T> handle)
+        where T : Buff => raised =>
+        {
+            if (raised is T typed)
+                handle(typed);
+        };
+
+    internal static Func<Buff, bool> CheckHandle<T>(Func<T, bool> handle)
+        where T : Buff => raised => raised is T typed && handle(typed);
+
+    internal static Action<EliminateHeroVo, Buff, int> FantanHandle<T>(Action<EliminateHeroVo, T, int> handle)
+        where T : Buff => (unit, raised, amount) =>
+        {
+            if (raised is T typed)
+                handle(unit, typed, amount);
+        };
+
+    internal static Func<EliminateHeroVo, Buff, int, int> ChangeHurtHandle<T>(Func<EliminateHeroVo, T, int, int> handle)
+        where T : Buff => (unit, raised, value) => raised is T typed ? handle(unit, typed, value) : 0;
+
+    internal static Action<EliminateHeroVo?, Buff, int, int> ChangeHurt2Handle<T>(
+        Action<EliminateHeroVo?, T, int, int> handle)
+        where T : Buff => (unit, raised, amount, colour) =>
         {
             if (raised is T typed)
                 handle(unit, typed, amount, colour);
-        });
+        };
+
+    internal static void BindDefault(Buff buff, BuffTakeEffectTimeEnum time, Action<Buff> handle) =>
+        buff.DefaultHandleMap = Bind(buff.DefaultHandleMap, time, handle);
+
+    internal static void BindCheck(Buff buff, BuffTakeEffectTimeEnum time, Func<Buff, bool> handle) =>
+        buff.CheckHandleMap = Bind(buff.CheckHandleMap, time, handle);
+
+    internal static void BindFantan(Buff buff, BuffTakeEffectTimeEnum time, Action<EliminateHeroVo, Buff, int> handle) =>
+        buff.AfterHurtHandleMap = Bind(buff.AfterHurtHandleMap, time, handle);
+
+    internal static void BindChangeHurt(
+        Buff buff, BuffTakeEffectTimeEnum time, Func<EliminateHeroVo, Buff, int, int> handle) =>
+        buff.BeHurtHandleMap = Bind(buff.BeHurtHandleMap, time, handle);
+
+    internal static void BindChangeHurt2(
+        Buff buff, BuffTakeEffectTimeEnum time, Action<EliminateHeroVo?, Buff, int, int> handle) =>
+        buff.AfterHurtHandleMap2 = Bind(buff.AfterHurtHandleMap2, time, handle);
 
     internal static void Init()
     {

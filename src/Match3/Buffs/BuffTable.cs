@@ -140,7 +140,7 @@ public sealed class BuffTable
         copy._types.AddRange(_types);
         copy._buffs.Capacity = Count;
         foreach (var buff in this)
-            copy._buffs.Add(new Buff(buff));
+            copy._buffs.Add(buff.Inert);
         return copy;
     }
 }

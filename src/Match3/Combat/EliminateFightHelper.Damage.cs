@@ -15,9 +15,15 @@ public sealed partial class EliminateFightHelper
     {
         foreach (var unit in force.NowLiveEliminateHeroList)
         {
-            int index = unit.MySplashTargets.FindLastIndex(neighbour => neighbour.Id == id);
-            if (index >= 0)
-                unit.MySplashTargets.RemoveAt(index);
+            var neighbours = unit.MySplashTargets;
+            for (int i = neighbours.Count - 1; i >= 0; i--)
+            {
+                if (neighbours[i].Id == id)
+                {
+                    neighbours.RemoveAt(i);
+                    break;
+                }
+            }
         }
     }
 

@@ -65,11 +65,14 @@ public sealed partial class EliminateFightHelper
     /// </summary>
     public void countOver()
     {
-        ForeachAliveMonste(CheckBuffDetach);
-        ForeachAlivePlayerHero(CheckBuffDetach);
+        var detach = _checkBuffDetach ??= CheckBuffDetach;
+        ForeachAliveMonste(detach);
+        ForeachAlivePlayerHero(detach);
         gridManager.nowFightCount++;
         RoundBeforeHeroBuff();
     }
+
+    private Action<EliminateHeroVo>? _checkBuffDetach;
 
     public void CheckBuffDetach(EliminateHeroVo unit) =>
         unit.BuffMap.DetachAll(

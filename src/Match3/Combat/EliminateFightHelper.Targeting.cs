@@ -50,7 +50,7 @@ public sealed partial class EliminateFightHelper
     public EliminateHeroVo? findKillMainTarget(EliminateHeroVo atkHero, List<EliminateHeroVo> defHeros)
     {
         if (atkHero.IsAtk && gridManager.killTarget != GridManager.NoTarget
-            && defHeros.Find(unit => unit.Id == gridManager.killTarget) is { } picked)
+            && FindById(defHeros, gridManager.killTarget) is { } picked)
         {
             if (picked.EffectiveHp > 0)
                 return picked;
@@ -61,6 +61,17 @@ public sealed partial class EliminateFightHelper
     }
 
     /// <summary>Whether one of the weight conditions holds for a candidate.</summary>
+    private static EliminateHeroVo? FindById(List<EliminateHeroVo> units, long id)
+    {
+        foreach (var unit in units)
+        {
+            if (unit.Id == id)
+                return unit;
+        }
+
+        return null;
+    }
+
     public bool checkWeight(EliminateHeroVo attacker, EliminateHeroVo candidate, int condition) => condition switch
     {
         WeightBasic => true,

@@ -32,7 +32,17 @@ public sealed partial class EliminateFightHelper(GridManager gridManager)
 
     public int GetAlivePlayerHeroCount() => GetNowLivePlayerHeros().Count;
 
-    public int GetAliveMonsteCount() => GetNowLiveMonste().Count(monster => monster.EffectiveHp > 0);
+    public int GetAliveMonsteCount()
+    {
+        int count = 0;
+        foreach (var monster in GetNowLiveMonste())
+        {
+            if (monster.EffectiveHp > 0)
+                count++;
+        }
+
+        return count;
+    }
 
     /// <summary>A hero counts as alive by its effective hit points when the walk reaches it.</summary>
     public void ForeachAlivePlayerHero(Action<EliminateHeroVo> action, int colour = AnyColour) =>

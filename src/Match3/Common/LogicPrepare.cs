@@ -12,6 +12,10 @@ public static class LogicPrepare
 
     public static void Prepare()
     {
+        // Every fight asks; once filled, the registries are read without taking the lock.
+        if (Volatile.Read(ref _isInit))
+            return;
+
         lock (Gate)
         {
             if (_isInit)
@@ -20,7 +24,7 @@ public static class LogicPrepare
             BuffCreatorMgr.Init();
             BuffMgr.Init();
             DirectEffectMgr.Init();
-            _isInit = true;
+            Volatile.Write(ref _isInit, true);
         }
     }
 }

@@ -46,8 +46,19 @@ public sealed partial class GridOptStepLog
         }
     }
 
-    public bool DestroyJewelIncludeLastPower(List<JewelObj> list) =>
-        _tmpAddPowerPos.Count > 0 && list.Exists(gem => _tmpAddPowerPos.Contains(gem.JewelPosition));
+    public bool DestroyJewelIncludeLastPower(List<JewelObj> list)
+    {
+        if (_tmpAddPowerPos.Count == 0)
+            return false;
+
+        foreach (var gem in list)
+        {
+            if (_tmpAddPowerPos.Contains(gem.JewelPosition))
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The detail does not become current, so that later destructions can still join the one before.</summary>
     public void AddDetailPower(JewelObj obj, List<JewelObj> destroyList)

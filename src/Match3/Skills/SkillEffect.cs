@@ -1,3 +1,4 @@
+using System.Buffers;
 using Marchward.Match3.Skills.DirectEffects;
 
 namespace Marchward.Match3.Skills;
@@ -82,11 +83,21 @@ public sealed class SkillEffect(
         if (targets is null)
             return;
 
-        var atStart = targets.ToArray();
-        for (int i = atStart.Length - 1; i >= 0; i--)
+        // The walk takes the targets as they stood at its start, in an array borrowed for the walk alone.
+        int count = targets.Count;
+        var atStart = ArrayPool<EliminateHeroVo>.Shared.Rent(count);
+        targets.CopyTo(atStart);
+        try
         {
-            if (targets.Contains(atStart[i]))
-                Apply(grid, atStart[i], isMainTarget);
+            for (int i = count - 1; i >= 0; i--)
+            {
+                if (targets.Contains(atStart[i]))
+                    Apply(grid, atStart[i], isMainTarget);
+            }
+        }
+        finally
+        {
+            ArrayPool<EliminateHeroVo>.Shared.Return(atStart, clearArray: true);
         }
     }
 

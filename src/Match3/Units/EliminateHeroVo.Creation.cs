@@ -3,7 +3,13 @@ namespace Marchward.Match3.Units;
 public sealed partial class EliminateHeroVo
 {
     /// <summary>A unit with no attributes and no place.</summary>
-    public EliminateHeroVo(FightEliminateUnitbase proto) => (Proto, ProtoId) = (proto, proto.id);
+    public EliminateHeroVo(FightEliminateUnitbase proto)
+        : this(proto, new BuffTable())
+    {
+    }
+
+    private EliminateHeroVo(FightEliminateUnitbase proto, BuffTable buffs) =>
+        (Proto, ProtoId, BuffMap) = (proto, proto.id, buffs);
 
     /// <summary>An entry with an id makes a hero. One without makes a monster, which takes a running number.</summary>
     public EliminateHeroVo(

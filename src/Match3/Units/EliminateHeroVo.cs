@@ -64,7 +64,7 @@ public sealed partial class EliminateHeroVo
     /// <summary>Place in the line-up, from 1: the key of the position weights.</summary>
     public int AddressIndex { get; set; }
 
-    public BuffTable BuffMap { get; private init; } = new();
+    public BuffTable BuffMap { get; }
 
     public FightEliminateUnitbase Proto { get; set; }
 
@@ -72,7 +72,7 @@ public sealed partial class EliminateHeroVo
     public bool IsAtk { get; set; }
 
     /// <summary>The living neighbours that splash reaches when this unit is the main target.</summary>
-    public List<EliminateHeroVo> MySplashTargets { get; } = [];
+    public List<EliminateHeroVo> MySplashTargets => field ??= [];
 
     /// <summary>Hit points with attribute buffs. Death goes by <see cref="Hp"/>, so the two can disagree.</summary>
     public int EffectiveHp => GetIntProperty(EliminateArr_Hp);
@@ -111,7 +111,7 @@ public sealed partial class EliminateHeroVo
     /// <summary>
     /// A snapshot that belongs to no side. It keeps the attributes, and buffs that change them but react to nothing.
     /// </summary>
-    public EliminateHeroVo Clone() => new(Proto)
+    public EliminateHeroVo Clone() => new(Proto, BuffMap.CloneInert())
     {
         Id = Id,
         Hp = Hp,
@@ -123,7 +123,6 @@ public sealed partial class EliminateHeroVo
         Mingzhong = Mingzhong,
         Colour = Colour,
         IsAtk = IsAtk,
-        BuffMap = BuffMap.CloneInert(),
     };
 
     public EliminateHeroVoParam GetParam() => new()

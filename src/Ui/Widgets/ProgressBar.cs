@@ -7,6 +7,8 @@ namespace Marchward.Ui.Widgets;
 public class ProgressBar : Gauge
 {
     private Tween? _tween;
+    private Func<double>? _getValue;
+    private Action<double>? _setValue;
 
     /// <summary>
     /// Writes the title: {0} is the value, {1} the maximum, {2} the percentage. Null leaves the title be.
@@ -18,7 +20,10 @@ public class ProgressBar : Gauge
     public Tween TweenValue(double end, float duration)
     {
         _tween?.Kill();
-        return _tween = Own(Tweens.Ui.To(() => Value, value => Value = value, end, duration)).WithEase(Ease.Linear);
+        // A bar that follows every hit moves often: its accessors are made once.
+        _getValue ??= () => Value;
+        _setValue ??= value => Value = value;
+        return _tween = Own(Tweens.Ui.To(_getValue, _setValue, end, duration)).WithEase(Ease.Linear);
     }
 
     private protected override void UpdateLayout()

@@ -2,6 +2,7 @@ using Client2Server;
 using Google.Protobuf;
 using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
+using Marchward.Client.Core.Events;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Battle.Director;
 using Marchward.Client.Battle.Director.Entities;
@@ -78,6 +79,43 @@ public sealed class ReportTests
         GameLuaCaller.ChangeSlgTimeScale(1);
         game.Host.Run(3);
         Assert.NotEqual(before, Snapshot(director));
+    });
+
+    /// <summary>
+    /// Every blow of a siege is dealt from within the end of the striker's clip or the arrival of a projectile, never
+    /// when a clip or a shot begins: the sight of a blow comes before its damage.
+    /// </summary>
+    [Fact]
+    public void Damage_lands_only_at_the_end_of_a_clip_or_the_arrival_of_a_projectile() => Scenario.Play(game =>
+    {
+        var causes = new Dictionary<string, int>();
+        string? stray = null;
+        GameEventMgr.Instance.AddEvent<int, int>(GameEventType.TRIGGER_DMG, OnHit);
+        try
+        {
+            Play(game, nameof(SampleBattles.WallFalls), speed: 2);
+            game.WaitFor("SlgResult/Box/BtnContinue", Longest);
+        }
+        finally
+        {
+            GameEventMgr.Instance.RemoveEvent<int, int>(GameEventType.TRIGGER_DMG, OnHit);
+        }
+
+        Assert.Null(stray);
+        Assert.True(causes.GetValueOrDefault("clip") > 0 && causes.GetValueOrDefault("arrival") > 0,
+            string.Join(", ", causes));
+
+        void OnHit(int attackerId, int victimId)
+        {
+            var methods = new System.Diagnostics.StackTrace().GetFrames().Select(frame => frame.GetMethod()).ToList();
+            string cause = methods.Exists(method => method is { Name: "OnArrive", DeclaringType: { } type }
+                && type.Namespace == typeof(EntityBullet).Namespace) ? "arrival"
+                : methods.Exists(method => method?.Name == "ReportCycleEnd") ? "clip"
+                : "other";
+            causes[cause] = causes.GetValueOrDefault(cause) + 1;
+            if (cause == "other")
+                stray ??= $"{attackerId} hit {victimId} from {string.Join(" < ", methods.Skip(1).Take(8).Select(m => m?.Name))}";
+        }
     });
 
     [Fact]

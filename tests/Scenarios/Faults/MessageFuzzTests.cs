@@ -12,7 +12,7 @@ namespace Marchward.Tests.Scenarios.Faults;
 
 public sealed class MessageFuzzTests
 {
-    private const int Seed = 1414, BodiesPerHarm = 6;
+    private const int BodiesPerHarm = 6;
 
     /// <summary>What a broken body may leave in the log: the note that it was dropped.</summary>
     private static readonly string[] Dropped =
@@ -57,8 +57,11 @@ public sealed class MessageFuzzTests
         end
         """;
 
-    [Fact]
-    public void Broken_bodies_of_every_handled_id_are_dropped_and_the_game_plays_on() => Scenario.Run(host =>
+    /// <summary>Each seed once found a fault that the others missed.</summary>
+    [Theory]
+    [InlineData(99)]
+    [InlineData(21)]
+    public void Broken_bodies_of_every_handled_id_are_dropped_and_the_game_plays_on(int seed) => Scenario.Run(host =>
     {
         using var game = new TestGame(host);
         game.Launch();
@@ -69,24 +72,52 @@ public sealed class MessageFuzzTests
         foreach (string dropped in Dropped)
             host.Logs.Allow(dropped);
 
-        var forge = new MessageForge(Seed);
+        var forge = new MessageForge(seed);
         List<string> faults = [];
         Storm(game, forge, faults);
 
         game.Tap("Main/BtnWorld");
         WorldPlay.WaitForMap(game, GameStageType.World);
         Storm(game, forge, faults);
+        GoToCity(game);
+
+        // The match-three fight has handlers of its own.
+        game.Tap("Main/BtnCampaign");
+        game.WaitFor("Campaign");
+        host.Run(0.5f);
+        game.Tap("Campaign/Floors/Floor2");
+        game.WaitForStage(GameStageType.Eliminate);
+        host.Run(2);
+        Storm(game, forge, faults);
 
         Assert.True(faults.Count == 0, string.Join("\n\n", faults.Distinct()));
-        game.Tap("WorldBar/Buttons/BtnCity");
-        game.WaitForStage(GameStageType.City);
+        GoToCity(game);
         game.Tap("Main/BtnSettings");
         game.WaitFor("Settings");
     });
 
+    /// <summary>The way back that a player takes from a fight or the map.</summary>
+    private static void GoToCity(TestGame game)
+    {
+        for (int step = 0; step < 10 && GameStageMachine.Instance.GetCurStageType() != GameStageType.City; step++)
+        {
+            StandUp(game);
+            game.Host.Run(1.1f);
+            if (TestGame.FindInReach("Match3Result/BtnContinue") is { } done)
+                game.Tap(done);
+            else if (TestGame.FindInReach("WorldBar/Buttons/BtnCity") is { } city)
+                game.Tap(city);
+            else
+                game.Host.Press(Marchward.Engine.Controls.Key.Escape);
+        }
+
+        game.WaitForStage(GameStageType.City);
+    }
+
     /// <summary>Feeds every handled id its broken bodies, one a frame, and notes what else each logs.</summary>
     private static void Storm(TestGame game, MessageForge forge, List<string> faults)
     {
+        // A forged enter-game reply rightly sends the player to the story step that it names, which is no way home.
         foreach (var target in Targets(game).Where(target => target.Awaited != "3 session.EnterGameRt"))
         {
             foreach (var harm in MessageForge.Harms)

@@ -1,6 +1,7 @@
 using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Events;
 using Marchward.Client.Core.Timing;
+using Marchward.Client.Match3;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
 using Marchward.Protocol;
@@ -38,14 +39,21 @@ public sealed class Match3Tests
     });
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Auto_play_ends_a_floor_at_either_speed_and_the_server_accepts_it(float timeScale) => Scenario.Play(game =>
+    [InlineData(1, 11)]
+    [InlineData(1, 23)]
+    [InlineData(1, 37)]
+    [InlineData(2, 11)]
+    [InlineData(2, 52)]
+    [InlineData(2, 68)]
+    public void Auto_play_ends_a_floor_at_either_speed_and_the_server_accepts_it(float timeScale, int seed) =>
+        Scenario.Play(game =>
     {
+        // The fight draws its generators' seeds from the shared source as it is set up.
+        Rng.Seed(seed);
         Enter(game, "Campaign/Floors/Floor2");
         TimeScaleMgr.Instance.ChangeScale(TimeModel.Eliminate, timeScale);
         game.Tap("BattleHero/BtnAuto");
-        game.Host.RunUntil(() => game.IsShown("Match3Result"), seconds: 600, what: "the end of the fight");
+        RunWithoutStalling(game, () => game.IsShown("Match3Result"), "the end of the fight");
         game.Host.RunUntil(() => Result(game) != "waiting");
         Assert.Equal("won", Result(game));
     });
@@ -61,7 +69,7 @@ public sealed class Match3Tests
         (int Objects, int Timers, int Listeners) before = default;
         for (int visit = 0; visit <= 10; visit++)
         {
-            Enter(game, "Campaign/Floors/Floor1");
+            Enter(game, "Campaign/Floors/Floor2");
             player.MakeMove();
             player.MakeMove();
             game.Host.Run(0.6f);
@@ -79,7 +87,7 @@ public sealed class Match3Tests
     });
 
     [Theory]
-    [InlineData("Campaign/Floors/Floor1", MsgId.C2SInstanceEliminateFight, MsgId.S2CJjcFight)]
+    [InlineData("Campaign/Floors/Floor2", MsgId.C2SInstanceEliminateFight, MsgId.S2CJjcFight)]
     [InlineData("Campaign/Arena", MsgId.S2CJjcFight, MsgId.C2SInstanceEliminateFight)]
     public void A_report_whose_link_is_cut_goes_once_more_under_its_own_id(string fight, int id, int otherId) =>
         Scenario.Play(game =>
@@ -98,7 +106,7 @@ public sealed class Match3Tests
 
             Enter(game, fight);
             game.Tap("BattleHero/BtnAuto");
-            game.Host.RunUntil(() => received.Count == 2 || game.IsShown("Prompt"), seconds: 600, what: "the resend");
+            RunWithoutStalling(game, () => received.Count == 2 || game.IsShown("Prompt"), "the resend");
             if (game.IsShown("Prompt"))
                 game.Tap("Prompt/BtnOK");
             game.Host.RunUntil(() => game.IsShown("Match3Result") && Result(game) != "waiting", seconds: 60);
@@ -114,17 +122,33 @@ public sealed class Match3Tests
             Assert.DoesNotContain(otherId, received);
         });
 
-    private static void Leave(TestGame game)
+    /// <summary>
+    /// Runs the fight until <paramref name="condition"/> holds. Every detail of the playback must end through what it
+    /// shows, never through the ceiling that frees a stalled wait.
+    /// </summary>
+    internal static void RunWithoutStalling(TestGame game, Func<bool> condition, string what)
+    {
+        var playback = GridDisplayManager.Instance.BackPlay;
+        float longest = 0;
+        game.Host.RunUntil(() =>
+        {
+            longest = MathF.Max(longest, playback.DetailTime);
+            return condition();
+        }, seconds: 600, what);
+        Assert.True(longest < ElimDisplayDefine.BackMaxDelayTime, $"A detail waited {longest:0.0} s for its display.");
+    }
+
+    internal static void Leave(TestGame game)
     {
         game.Tap("BattleHero/BtnLeave");
         game.WaitForStage(GameStageType.City);
         game.Host.Run(1);
     }
 
-    private static string Result(TestGame game) =>
+    internal static string Result(TestGame game) =>
         game.Eval<string>("require('Panels.Panels').find('Match3Result').state");
 
-    private static void Enter(TestGame game, string floor)
+    internal static void Enter(TestGame game, string floor)
     {
         game.Tap("Main/BtnCampaign");
         game.WaitFor("Campaign");

@@ -1,6 +1,7 @@
 using Client2Server;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
+using Marchward.Client.World.Art;
 using Marchward.Client.World.Cameras;
 using Marchward.Client.World.Objects;
 using Marchward.Engine.Hosting;
@@ -74,6 +75,20 @@ public sealed class WorldTests
         game.Host.Run(0.5f);
         Assert.True(game.IsShown("ClickLand"));
         Assert.Equal(camera, Camera.Transform.Position);
+    });
+
+    [Fact]
+    public void Requests_for_the_click_marker_while_it_loads_are_all_answered_in_order() => WorldPlay.Play(hasTraffic: false, game =>
+    {
+        // In the window the marker loads slower than a tap, whose press hides it and whose release places it and
+        // opens the tile's panel; the release was dropped, and the first tap of a stage opened nothing.
+        var answers = new List<string>();
+        WorldResMgr.Instance.GetTileClickObj(_ => answers.Add("press"));
+        WorldResMgr.Instance.GetTileClickObj(_ => answers.Add("release"));
+        game.Host.RunUntil(() => answers.Count == 2);
+        WorldResMgr.Instance.GetTileClickObj(_ => answers.Add("later"));
+
+        Assert.Equal(["press", "release", "later"], answers);
     });
 
     [Fact]

@@ -75,8 +75,12 @@ function Ledger:losses(soldiers)
     end
 end
 
---- @param units table a list of tables with `protoId`, and perhaps `lv` and `isLarid`
-function Ledger:faces(units)
+--- @param units table a list of tables with `protoId`, and perhaps `lv` and `isLarid`; unknown ones are left out
+function Ledger:faces(all)
+    local units = {}
+    for _, unit in ipairs(all) do
+        if Units.knows(unit.protoId) then table.insert(units, unit) end
+    end
     if #units == 0 then return end
     for i, face in ipairs(Ledger.spread(self:add("Strip"), "Ledger", "Face", #units, FACE_PITCH)) do
         local unit = units[i]

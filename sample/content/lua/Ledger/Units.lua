@@ -9,6 +9,12 @@ local SOLDIER_ICONS = {
 
 local Units = {}
 
+--- Whether the tables know the fighter or leader, which a server's report need not name rightly.
+function Units.knows(id)
+    local base = Tables.unitBase[id]
+    return Tables.actionRole[id] ~= nil or base ~= nil and Tables.actionRole[base.role] ~= nil
+end
+
 --- What the cast calls a hero or monster, such as "aldric".
 --- @param id integer a fighter, which is a row of "actionRole", or a leader of troops, which is one of "unitBase"
 function Units.figure(id)

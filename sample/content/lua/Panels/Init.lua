@@ -28,4 +28,8 @@ function DisposeUIItem(peer)
 end
 
 Events.on("ShowSystemMsg", function(key, values) Toasts.show(Texts.get(key, table.unpack(values or {}))) end)
-Events.on("ShowSystemMsgWithIcon", function(key, icon) Toasts.show(Texts.get(key), icon) end)
+-- The game names an icon of the skin, or gives a picture's whole address.
+Events.on("ShowSystemMsgWithIcon", function(key, icon)
+    if icon and not icon:find("^ui://") then icon = "ui://Skin/" .. icon end
+    Toasts.show(Texts.get(key), icon)
+end)

@@ -30,19 +30,20 @@ end
 -- The bars over the field live as long as the stage: the game keeps them for a rematch.
 local Huds = Panels.define("TroopHuds", { package = "Troops", item = "Bars", layer = "hud" })
 
-function Huds:onOpen() self.bars = {} end
+-- Each bar comes with its gauge, which every hit sets.
+function Huds:onOpen() self.bars, self.gauges = {}, {} end
 
 function Huds:add(left, id)
     local bar = self.view:AddChild(Panels.create("Troops", left and "TroopBar" or "EnemyBar"))
     bar.Name = "Bar" .. id
-    self.bars[id] = bar
+    self.bars[id], self.gauges[id] = bar, bar:GetChild("Hp")
     return bar
 end
 
 function Huds:set(id, share)
     local bar = self.bars[id]
     if not bar then return end
-    local hp = bar:GetChild("Hp")
+    local hp = self.gauges[id]
     if hp.Value ~= share * 100 then hp:TweenValue(share * 100, BAR_SECONDS) end
     -- The bar of a troop that is gone goes with it; a rematch fills it again.
     local shown = share > 0
@@ -77,6 +78,11 @@ end
 local Main = Panels.define("SlgMain", { package = "Troops", layer = "main" })
 
 function Main:onOpen()
+    -- Each side's gauge and count, which every hit sets, and the count shown.
+    self.sides = {}
+    for side, name in pairs { [RED] = "Red", [BLUE] = "Blue" } do
+        self.sides[side] = { hp = self:child(name .. "/Hp"), count = self:child(name .. "/Count") }
+    end
     self:setSpeed(Host.BattleReportModule.GetPlaySpeed(SPEED_KEY))
     self:onClick("BtnSpeed", function() self:setSpeed(self.speed < MAX_SPEED and self.speed * 2 or 1) end)
     self:onClick("BtnLeave", leave)
@@ -96,7 +102,9 @@ end
 function Main:introduce(info)
     for side, name in pairs { [RED] = "Red", [BLUE] = "Blue" } do
         self:child(name .. "/Name").Text = sideName(info, side)
-        self:child(name .. "/Count").Text = Ledger.number(side == RED and info.redArmyNum or info.blueArmyNum)
+        local widgets = self.sides[side]
+        widgets.shown = Ledger.number(side == RED and info.redArmyNum or info.blueArmyNum)
+        widgets.count.Text = widgets.shown
         self:child(name .. "/Hp").Value = 100
     end
 end
@@ -105,9 +113,10 @@ function Main:obey(command)
     local number, rest = command:match("^(%d+)_(.*)$")
     if number == "2" then
         local side, share, count = rest:match("^(%d+)_([^_]+)_(.+)$")
-        local name = tonumber(side) == RED and "Red" or "Blue"
-        self:child(name .. "/Hp"):TweenValue(tonumber(share) * 100, BAR_SECONDS)
-        self:child(name .. "/Count").Text = Ledger.number(math.max(0, math.floor(tonumber(count))))
+        local widgets = self.sides[tonumber(side) == RED and RED or BLUE]
+        widgets.hp:TweenValue(tonumber(share) * 100, BAR_SECONDS)
+        local text = Ledger.number(math.max(0, math.floor(tonumber(count))))
+        if text ~= widgets.shown then widgets.count.Text, widgets.shown = text, text end
     end
 end
 

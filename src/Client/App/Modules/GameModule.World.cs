@@ -1,5 +1,6 @@
 using Client2Server;
 using Marchward.Client.Resources.Caches;
+using Marchward.Client.World.Maps;
 using Marchward.Client.World.Objects;
 using Marchward.Protocol;
 
@@ -12,8 +13,8 @@ public sealed partial class GameModule
 
     private static void OnNewShowNearMapRt(NewShowNearMapRt reply)
     {
-        // Taps on the map wait for as long as the request counts as under way.
-        if (CheckRt(reply.Rt))
+        // Taps on the map wait for as long as the request counts as under way. Lands of no chosen map have no tiles.
+        if (CheckRt(reply.Rt) && LoaderHelper.Instance.m_LoaderType != LoaderHelper.LoaderType.None)
             WorldObjects.HandlerNewShowNearMap(reply);
         else
             CacheMgr.Instance.BigMap.IsReqMapData = false;

@@ -13,24 +13,35 @@ public sealed partial class WorldResMgr
     private const float BobHeight = 0.5f, BobSeconds = 0.5f;
 
     private SceneObject? _clickObj;
-    private bool _isLoadingClickObj;
+
+    /// <summary>The requests that wait for the marker while it loads, in their order; none while it is not loading.</summary>
+    private Action<SceneObject>? _clickObjRequests;
+
     private Transform? _clickLandEffect;
 
-    /// <summary>The first request loads the marker; any that comes while it loads is dropped.</summary>
+    /// <summary>
+    /// The first request loads the marker; any that comes while it loads waits and is answered, in order, once it is here.
+    /// </summary>
     public void GetTileClickObj(Action<SceneObject> action)
     {
         if (_clickObj is not null)
         {
             action(_clickObj);
         }
-        else if (!_isLoadingClickObj)
+        else if (_clickObjRequests is not null)
         {
-            _isLoadingClickObj = true;
+            // The first tap of a stage both hides the marker, on its press, and places it, on its release.
+            _clickObjRequests += action;
+        }
+        else
+        {
+            _clickObjRequests = action;
             EffectMgr.Instance.AddParticleEffectById(
                 ClickEffectId, null, WorldMapLayer.LayerCityEff, 0, loop: true, autoDestroy: false, action: marker =>
                 {
-                    (_clickObj, _isLoadingClickObj) = (marker, false);
-                    action(marker);
+                    var requests = _clickObjRequests;
+                    (_clickObj, _clickObjRequests) = (marker, null);
+                    requests?.Invoke(marker);
                 });
         }
     }

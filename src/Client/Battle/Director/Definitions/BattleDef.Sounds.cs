@@ -7,13 +7,23 @@ namespace Marchward.Client.Battle.Director.Definitions;
 // list, if it gives one, so that it can cancel them.
 public static partial class BattleDef
 {
+    private static readonly Dictionary<int, Action> SoundCalls = [];
+
     public static void PlaySound(int soundId, int delay, int pct, TimeModel model, List<int>? timerIds)
     {
         if (!SlgDef.RandomBool(pct))
             return;
 
-        int id = ModelTimerMgr.Instance.AddTimer(model, () => Media.SoundMgr.Instance.PlaySound(soundId), delay * 0.001f, "sound");
+        int id = ModelTimerMgr.Instance.AddTimer(model, PlayLater(soundId), delay * 0.001f, "sound");
         timerIds?.Add(id);
+    }
+
+    /// <summary>The call that plays a sound, made once for each sound: every shot and blow schedules one.</summary>
+    private static Action PlayLater(int soundId)
+    {
+        if (!SoundCalls.TryGetValue(soundId, out var play))
+            SoundCalls[soundId] = play = () => Media.SoundMgr.Instance.PlaySound(soundId);
+        return play;
     }
 
     public static void PlaySoundByListV3(List<Vector3_Int> sounds, TimeModel model, List<int>? timerIds)

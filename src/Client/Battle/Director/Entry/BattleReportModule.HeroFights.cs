@@ -39,6 +39,13 @@ public sealed partial class BattleReportModule
 
     public void OnGetHeroFightReportRt(GetHeroFightReportRt msg)
     {
+        // A reply to no request of the scripts has no scene to be played in.
+        if (!ConfigManager.Instance.DicScene.ContainsKey(_cacheSceneId))
+        {
+            Log.Warning(FormattableString.Invariant($"A hero fight report for scene {_cacheSceneId} is not played."));
+            return;
+        }
+
         if (GameModule.CheckRt(msg.Rt) && !dicHFReport_105.ContainsKey(++_reportKey))
             PlayHFReport(dicHFReport_105[_reportKey] = HeroReplay(msg, _cacheSceneId, GameDefine.BattleTypeArena));
     }

@@ -3,8 +3,10 @@ namespace Marchward.Match3.Buffs.Strategies.Reactions;
 /// <summary>Counter-attack, with the carrier's normal damage. It draws nothing and provokes no reaction.</summary>
 internal sealed class FanjiStrategy : ABuffStrategy<DefaultBuff>
 {
+    private static readonly Action<EliminateHeroVo, Buff, int> Handle = BuffMgr.FantanHandle<DefaultBuff>(OnAfterBeHurt);
+
     protected override void OnAttach(DefaultBuff buff) =>
-        BuffMgr.RegisterFantanBuffHandle<DefaultBuff>(buff, BuffTakeEffectTimeEnum.OnAfterBeHurt, OnAfterBeHurt);
+        BuffMgr.BindFantan(buff, BuffTakeEffectTimeEnum.OnAfterBeHurt, Handle);
 
     private static void OnAfterBeHurt(EliminateHeroVo attacker, DefaultBuff buff, int taken)
     {

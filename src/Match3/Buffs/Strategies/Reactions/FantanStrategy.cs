@@ -3,8 +3,11 @@ namespace Marchward.Match3.Buffs.Strategies.Reactions;
 /// <summary>Reflection of a share of the damage taken. It draws nothing and provokes no reaction.</summary>
 internal sealed class FantanStrategy : ABuffStrategy<DefaultBuff>
 {
+    private static readonly Action<EliminateHeroVo?, Buff, int, int> Handle =
+        BuffMgr.ChangeHurt2Handle<DefaultBuff>(OnAfterBeHurt);
+
     protected override void OnAttach(DefaultBuff buff) =>
-        BuffMgr.RegisterChangeHurtBuff2Handle<DefaultBuff>(buff, BuffTakeEffectTimeEnum.OnAfterBeHurt, OnAfterBeHurt);
+        BuffMgr.BindChangeHurt2(buff, BuffTakeEffectTimeEnum.OnAfterBeHurt, Handle);
 
     private static void OnAfterBeHurt(EliminateHeroVo? attacker, DefaultBuff buff, int taken, int colour)
     {

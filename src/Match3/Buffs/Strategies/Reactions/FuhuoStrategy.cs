@@ -3,8 +3,9 @@ namespace Marchward.Match3.Buffs.Strategies.Reactions;
 /// <summary>Revival, once, with a share of the carrier's maximum hit points.</summary>
 internal sealed class FuhuoStrategy : ABuffStrategy<CountBuff>
 {
-    protected override void OnAttach(CountBuff buff) =>
-        BuffMgr.RegisterDefaultBuffHandle<CountBuff>(buff, BuffTakeEffectTimeEnum.OnDead, OnBuffTakeEffect);
+    private static readonly Action<Buff> Handle = BuffMgr.DefaultHandle<CountBuff>(OnBuffTakeEffect);
+
+    protected override void OnAttach(CountBuff buff) => BuffMgr.BindDefault(buff, BuffTakeEffectTimeEnum.OnDead, Handle);
 
     private static void OnBuffTakeEffect(CountBuff buff)
     {

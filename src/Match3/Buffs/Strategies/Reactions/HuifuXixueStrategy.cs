@@ -5,8 +5,10 @@ namespace Marchward.Match3.Buffs.Strategies.Reactions;
 /// </summary>
 internal sealed class HuifuXixueStrategy : ABuffStrategy<DefaultBuff>
 {
+    private static readonly Action<EliminateHeroVo, Buff, int> Handle = BuffMgr.FantanHandle<DefaultBuff>(OnAfterAddHp);
+
     protected override void OnAttach(DefaultBuff buff) =>
-        BuffMgr.RegisterFantanBuffHandle<DefaultBuff>(buff, BuffTakeEffectTimeEnum.OnAfterAddHp, OnAfterAddHp);
+        BuffMgr.BindFantan(buff, BuffTakeEffectTimeEnum.OnAfterAddHp, Handle);
 
     private static void OnAfterAddHp(EliminateHeroVo healer, DefaultBuff buff, int healed)
     {

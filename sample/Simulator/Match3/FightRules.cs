@@ -2,7 +2,7 @@ using Client2Server;
 using Marchward.Match3.Refereeing;
 using Marchward.Match3.Setup;
 
-namespace Marchward.Server.Match3;
+namespace Marchward.Simulator.Match3;
 
 /// <summary>
 /// The match-three fights that the server offers, from the same tables as the scripts: the rules data that it sends,

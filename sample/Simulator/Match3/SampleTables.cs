@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Marchward.Server.Match3;
+namespace Marchward.Simulator.Match3;
 
 /// <summary>
 /// The rows of the content's data tables that the server shares with the scripts, as they stand in the CSV sources
@@ -25,7 +25,7 @@ public static class SampleTables
                 .OrderBy(name => name.Count(c => c == '.')).ThenBy(name => name, StringComparer.Ordinal),
         ];
         if (names.Length == 0)
-            throw new InvalidDataException($"The table {table} is not built into the server.");
+            throw new InvalidDataException($"The table {table} is not built into the simulator.");
 
         List<Dictionary<string, string>> rows = [];
         foreach (string name in names)
