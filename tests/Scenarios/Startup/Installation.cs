@@ -39,7 +39,9 @@ internal static class Installation
         game.Host.RunUntil(() => game.IsShown(Box) || GameMgr.Instance.CurGameState == GameState.Init);
         if (game.IsShown(Box))
             game.AcceptDownload();
-        game.WaitFor("Login");
+
+        // Frames run faster than the downloads arrive, so the clock may go far before the last one does.
+        game.WaitFor("Login", seconds: 300);
         AssertComplete(content);
     }
 
