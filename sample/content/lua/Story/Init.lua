@@ -10,7 +10,14 @@ local CURTAIN_SECONDS = 0.5
 -- The talk that the chronicle page plays: its end finishes the first run.
 local PRELUDE_TALK = 9
 
-local StoryPanel = Panels.define("StoryPanel", { package = "Story", layer = "story", stays = true })
+local StoryPanel = Panels.define("StoryPanel", {
+    package = "Story", layer = "story", stays = true,
+    texts = {
+        ["WidgetTalk/ChoiceTitle"] = "story.choice.title", ["WidgetTalk/BtnClose"] = "story.skip",
+        ["WidgetTalk/WidgetTop/Title"] = "story.skip.title", ["WidgetTalk/TxtAlert"] = "story.skip.text",
+        ["WidgetTalk/BtnGrey"] = "story.skip.cancel", ["WidgetTalk/BtnBlue"] = "story.skip.ok",
+    },
+})
 
 -- The story scene is drawn behind the whole interface, so the stage's own panels are put out of sight meanwhile.
 local BEHIND = { "hud", "main", "window" }
@@ -37,7 +44,9 @@ function StoryPanel:onBack()
     return true
 end
 
-local GuideSkip = Panels.define("GuideSkip", { package = "Story", layer = "story", stays = true })
+local GuideSkip = Panels.define("GuideSkip", {
+    package = "Story", layer = "story", stays = true, texts = { BtnSkip = "story.skip" },
+})
 
 function GuideSkip:onOpen()
     self:onClick("BtnSkip", function()
