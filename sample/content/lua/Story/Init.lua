@@ -58,7 +58,9 @@ function GuideSkip:onOpen()
 end
 
 -- The guide of a guided match-three fight; the game fills it in.
-local StoryGuidePanel = Panels.define("StoryGuidePanel", { package = "Story", layer = "story" })
+local StoryGuidePanel = Panels.define(
+    "StoryGuidePanel", { package = "Story", layer = "story", texts = { BtnPlayBack = "story.guide.next" } }
+)
 
 function StoryGuidePanel:onOpen() Events.emit(LuaEventType.StoryGuideUIOpen, self.view) end
 
