@@ -88,7 +88,8 @@ public sealed class CitySpriteAnimator : Component
             if (colon < 0
                 || !int.TryParse(entry.AsSpan(0, colon), NumberStyles.Integer, CultureInfo.InvariantCulture, out int at)
                 || at != step
-                || !float.TryParse(entry.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float pause))
+                || !float.TryParse(
+                    entry.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float pause))
             {
                 continue;
             }

@@ -74,7 +74,8 @@ public sealed partial class InnerCityCamera
         string name = hit?.Name ?? "", parent = hit?.Parent?.Name ?? "";
         var scripts = LuaMgr.Instance;
         // A part of a model or cover that carries a collider of its own names no position or area: a tap on nothing.
-        if ((name.Contains(InnerCityMgr.BuildPrefix) || name.Contains(InnerCityMgr.IconPrefix)) && Number(parent) is { } position)
+        bool isBuilding = name.Contains(InnerCityMgr.BuildPrefix) || name.Contains(InnerCityMgr.IconPrefix);
+        if (isBuilding && Number(parent) is { } position)
             scripts.VoidCallFunc("InnerCityLuaMgr_OnClick", position);
         else if (parent.Contains(InnerCityMgr.AreaPrefix) && Number(parent.AsSpan(InnerCityMgr.AreaPrefix.Length)) is { } area)
             scripts.VoidCallFunc("InnerCityLuaMgr_OnClickArea", area);

@@ -106,7 +106,9 @@ public sealed partial class WorldActionMgr : Singleton<WorldActionMgr>
         SoundMgr.Instance.PlaySound(AudioDefine.WorldCameraMoving);
     }
 
-    /// <summary>Cuts: the target's area is drawn while the camera is still near the start.</summary>
+    /// <summary>
+    /// Makes the target the map centre while the camera is still near the start, so that its area is drawn first.
+    /// </summary>
     private void MoveStep3()
     {
         WorldCameraMgr.Instance.SwitchLocation(_moveEndPos, isRefreshPos: false);

@@ -78,7 +78,7 @@ public sealed partial class WorldCameraMgr
         CheckAndroidBack();
     }
 
-    /// <summary>Only noted: the stage machine and the device agent answer the Back key.</summary>
+    /// <summary>Only noted here: the device agent answers the Back key.</summary>
     private static void CheckAndroidBack()
     {
         if (Input.WasBackPressed)
