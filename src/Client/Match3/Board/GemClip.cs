@@ -14,13 +14,16 @@ public sealed class GemClip : Renderer
     /// <summary>The sorting order of the gem template's sprite.</summary>
     public const int GemSortingOrder = 2;
 
+    /// <summary>Room for every gem with its power effect, so that a steady frame allocates nothing.</summary>
+    private const int Capacity = 256;
+
     /// <summary>The cells in local units: cell (x, y) is centred on (x, y).</summary>
     private static readonly Rect Cells = new(-0.5f, -0.5f, CellWidth, CellHeight);
 
-    private readonly List<Renderer> _found = [];
-    private readonly HashSet<Renderer> _current = [];
-    private List<Renderer> _embedded = [];
-    private List<Renderer> _previous = [];
+    private readonly List<Renderer> _found = new(Capacity);
+    private readonly HashSet<Renderer> _current = new(Capacity);
+    private List<Renderer> _embedded = new(Capacity);
+    private List<Renderer> _previous = new(Capacity);
 
     public GemClip() => SortingOrder = GemSortingOrder;
 
