@@ -40,13 +40,13 @@ public sealed class GemClip : Renderer
 
     protected override void Draw(DrawList list)
     {
-        Embed();
         list.PushClip(Cells, Transform.LocalToWorld);
         list.Draw(CollectionsMarshal.AsSpan(_embedded));
         list.PopClip();
     }
 
-    // Before the cameras cull, so that a gem which has just arrived is not drawn once unclipped as well.
+    // Before the cameras cull, so that a gem which has just arrived is not drawn once unclipped as well. A renderer
+    // that leaves later in the frame is drawn under the clip once more; one that arrives then, once unclipped.
     protected override void LateUpdate() => Embed();
 
     protected override void OnDisable()
