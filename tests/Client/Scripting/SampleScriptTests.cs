@@ -11,9 +11,6 @@ namespace Marchward.Tests.Client.Scripting;
 
 public sealed class SampleScriptTests : ScriptFixture
 {
-    // Its one caller, the opening of a hero fight's interface, is called by nothing in the game.
-    private static readonly HashSet<string> NotYetReached = ["PlayTransitionCallBack"];
-
     [Fact]
     public void EveryRegisteredTableReads() => Run(() =>
     {
@@ -85,7 +82,6 @@ public sealed class SampleScriptTests : ScriptFixture
         string folder = Path.Combine(SampleContent.RepositoryFolder, "src", "Client");
         var called = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => GlobalsCalled(File.ReadAllText(file)))
-            .Where(name => !NotYetReached.Contains(name))
             .ToHashSet();
         var undefined = called.Where(name => !Eval<bool>($"type({name}) == 'function'")).Order().ToList();
         Assert.NotEmpty(called);

@@ -2,6 +2,7 @@ using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Director;
 using Marchward.Client.Battle.Director.Entities;
 using Marchward.Client.Battle.Units.Defences;
+using Marchward.Client.Battle.Units.Troops;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Effects;
 using Marchward.Tests.Host;
@@ -25,6 +26,8 @@ public sealed class BattleTests
             game.WaitFor("FormationFight/Orders/BtnFight");
             game.Host.Run(1);
             game.Tap($"FormationFight/Orders/BtnFormation{battle}");
+            game.Host.Run(4);
+            AssertOursInView(game);
             game.Tap("FormationFight/Orders/BtnFight");
             game.WaitFor("SlgMain");
             game.Host.Run(8);
@@ -44,6 +47,22 @@ public sealed class BattleTests
             Assert.False(game.IsShown("BlackScreen"));
         }
     });
+
+    /// <summary>While the player chooses a formation, every figure of theirs stands on screen above the orders.</summary>
+    private static void AssertOursInView(TestGame game)
+    {
+        var view = game.Find("FormationFight");
+        float ordersTop = game.Find("FormationFight/Orders").Position.Y;
+        var camera = SceneObject.Find("SceneCameraRoot")!.GetComponent<SlgCameraAgent>()!.SceneCamera!;
+        var ours = TroopFight.Instance.Units.OfType<EntityTroop>().Where(troop => troop.Left).ToList();
+        Assert.NotEmpty(ours);
+        foreach (var figure in ours.SelectMany(troop => troop.GetAllChild()))
+        {
+            var seen = view.ScreenToLocal(camera.WorldToScreenPoint(figure.GetPos()).XY);
+            Assert.InRange(seen.X, 0, view.Width);
+            Assert.InRange(seen.Y, 0, ordersTop);
+        }
+    }
 
     [Fact]
     public void A_siege_from_the_mail_breaks_the_wall_and_the_mailbox_opens_again() => Scenario.Play(game =>

@@ -100,7 +100,7 @@ public sealed class JourneyTests : IDisposable
 
         // A start with nothing installed offers the download, then the notice and the account screen come.
         var inTheWay = new[] { "MessageBoxPanel/BtnOK", "GameNoticePanel/BtnOk", "Login/BtnEnter" };
-        Until(() => GameMgr.Instance.CurGameState == GameState.InGame, "the login", () =>
+        Until(() => GameMgr.Exists && GameMgr.Instance.CurGameState == GameState.InGame, "the login", () =>
         {
             if (OnMain(() => inTheWay.FirstOrDefault(path => TestGame.FindInReach(path) is not null)) is { } path)
             {

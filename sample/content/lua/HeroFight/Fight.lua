@@ -59,7 +59,7 @@ function Fight:play(onLoaded)
     if self.rounds > 0 then self:muster(1) end
     onLoaded()
     waitUntil(function() return self.isStarted end)
-    BattleLua.CreateHeroUI()
+    BattleLua.HeroStartUI(BattleLua.CreateHeroUI)
 
     local result = self.launch.ResultUIData
     for round = 1, self.rounds do

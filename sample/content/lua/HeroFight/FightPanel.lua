@@ -1,4 +1,5 @@
 -- The panels of a hero fight. They follow it through the commands of the event HeroUIEvent: "NUMBER_value_value...".
+local Covers = require "Panels.Covers"
 local Ledger = require "Ledger.Ledger"
 local Panels = require "Panels.Panels"
 local Texts = require "Core.Texts"
@@ -18,6 +19,16 @@ local VICTORY_SOUND, DEFEAT_SOUND = 3020, 3021
 local function leave()
     Panels.show("HeroLoading")
     GameLuaCaller.ChangeStage(GameLuaCaller.GetBackStageType())
+end
+
+local OPENING = 1
+
+--- The transition into a screen; it calls back while the screen is still black, so that what the callback opens
+--- comes into view with the scene. The opening of a hero fight is the only one.
+function PlayTransitionCallBack(kind, callback)
+    if kind == OPENING then Covers.showBlackScreen(true) end
+    callback()
+    Covers.showBlackScreen(false)
 end
 
 local FightPanel = Panels.define("SlgHeroFight", { package = "HeroFight", layer = "main" })

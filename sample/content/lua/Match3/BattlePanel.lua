@@ -12,7 +12,8 @@ local CARD_PITCH, CARD_WIDTH = 140, 132
 local FIRST_CELL = { 50, 450 }
 local COMBO_SHOWN = 2
 
-local Battle = Panels.define("BattleHero", { package = "Match3", layer = "main", texts = { Wave = "match3.wave" } })
+-- The wave and auto play wait for the fight's set-up, which says how many waves there are and whether auto play may run.
+local Battle = Panels.define("BattleHero", { package = "Match3", layer = "main" })
 
 local current
 
@@ -28,6 +29,7 @@ function Battle:onOpen()
     current = self
     self.cards, self.heroes, self.bars = {}, {}, {}
     self.auto = false
+    self.view:GetChild("BtnAuto").Visible = false
     self:onClick("BtnLeave", function() Battle.leave() end)
     self:onClick("BtnAuto", function() self:setAuto(not self.auto) end)
     self:listen(LuaEventType.ShowBossHp, function(text)

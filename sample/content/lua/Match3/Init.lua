@@ -3,7 +3,6 @@
 -- 1476 or 720, which the server judges by playing it again.
 local Battle = require "Match3.BattlePanel"
 local Floors = require "Match3.Floors"
-require "Match3.GuidePanel"
 local MainBar = require "City.MainBar"
 local Net = require "Network.Net"
 local Panels = require "Panels.Panels"

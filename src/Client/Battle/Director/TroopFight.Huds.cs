@@ -56,14 +56,19 @@ public sealed partial class TroopFight
 
     private void AddHud(EntityUnit unit, Transform anchor, Vector3 offset, float stretch = 1)
     {
-        if (BattleLua.GetHudHpObj(unit.Left, unit.Id) is { } bar)
+        if (GetHud(unit.Left, unit.Id) is { } bar)
         {
             bar.Width *= stretch;
-            _huds.TryAdd(unit.Id, new HudItem(bar, anchor, offset));
+            SetHudBind(unit.Id, bar, anchor, offset);
         }
 
         TriggerDmgHud(unit);
     }
+
+    private static Widget? GetHud(bool left, int id) => BattleLua.GetHudHpObj(left, id);
+
+    private void SetHudBind(int entityId, Widget gObj, Transform tf, Vector3 offset) =>
+        _huds.TryAdd(entityId, new HudItem(gObj, tf, offset));
 
     private void CleadHudBind() => _huds.Clear();
 

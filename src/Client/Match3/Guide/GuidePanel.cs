@@ -6,7 +6,7 @@ namespace Marchward.Client.Match3.Guide;
 internal sealed class GuidePanel(Container root)
 {
     /// <summary>The page of the tip's controller that shows no tip.</summary>
-    private const int NoTip = 2;
+    private const int CTRL_HIDE = 2;
 
     private readonly Widget _mask = root.Child<Widget>("CompMask");
     private readonly Widget _window = root.Child<Container>("CompMask").Child<Widget>("GraphShow");
@@ -43,6 +43,6 @@ internal sealed class GuidePanel(Container root)
         Hand.KillTweens();
         Arrow.KillTweens();
         Hand.Visible = Arrow.Visible = _mask.Visible = false;
-        (Arrow.Rotation, _tipStyle.SelectedIndex) = (0, NoTip);
+        (Arrow.Rotation, _tipStyle.SelectedIndex) = (0, CTRL_HIDE);
     }
 }

@@ -1,4 +1,5 @@
 using Marchward.Client.Battle.Director.Definitions;
+using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Visuals;
 using Marchward.Client.Resources;
 using Marchward.Client.Resources.Loading;
@@ -132,6 +133,7 @@ public sealed partial class ResManager
     {
         EffParent.SetActive(false);
         JewelParent.SetActive(false);
+        JewelParent.GetOrAddComponent<GemClip>();
         ResetPos();
         var display = Fight.Display;
         display.Init();
