@@ -42,14 +42,16 @@ public sealed class InputFuzzTests
         });
 
     /// <summary>
-    /// A new player's first run, stormed from a stored step: a talk, the guided troop battle, a talk with a choice and a
-    /// guided hero fight. The way home is the run's skip, or the talk's.
+    /// A new player's first run, stormed from a stored step: the film, a talk, the guided troop battle, a talk with a
+    /// choice, a guided hero fight and the march scene. The way home is the run's skip, or the talk's.
     /// </summary>
     [Theory]
+    [InlineData(0, GameStageType.Newbie)]
     [InlineData(1, GameStageType.Newbie)]
     [InlineData(2, GameStageType.Battle)]
     [InlineData(5, GameStageType.Newbie)]
     [InlineData(6, GameStageType.Eliminate)]
+    [InlineData(12, GameStageType.Newbie)]
     public void Random_gestures_in_the_first_runs_talks_and_fights_always_leave_a_way_home(
         int stored, GameStageType stage) => Scenario.Run(host =>
     {
@@ -58,8 +60,7 @@ public sealed class InputFuzzTests
         {
             var random = new Random(Seed + stored);
             game.WaitForStage(stage);
-            if (stage == GameStageType.Newbie)
-                game.WaitFor("StoryPanel/TxtTalk");
+            host.Run(3);
             new Storm(game, random).Run(ActionsPerStage);
             GoHome(game, stage);
             Assert.True(Story.FirstRun.IsInCity);
@@ -74,15 +75,10 @@ public sealed class InputFuzzTests
             game.Tap("Main/BtnWorld");
             WorldPlay.WaitForMap(game, GameStageType.World);
         }),
-        (GameStageType.Eliminate, game =>
-        {
-            game.Tap("Main/BtnCampaign");
-            game.WaitFor("Campaign");
-            game.Host.Run(0.5f);
-            game.Tap("Campaign/Floors/Floor2");
-            game.WaitForStage(GameStageType.Eliminate);
-            game.Host.Run(2);
-        }),
+        (GameStageType.Eliminate, game => EnterFloor(game, 2)),
+
+        // The first floor is guided.
+        (GameStageType.Eliminate, game => EnterFloor(game, 1)),
         // A hero fight, replayed from a hunt's report.
         (GameStageType.Battle, game =>
         {
@@ -102,6 +98,16 @@ public sealed class InputFuzzTests
             game.Host.Run(2);
         }),
     ];
+
+    private static void EnterFloor(TestGame game, int floor)
+    {
+        game.Tap("Main/BtnCampaign");
+        game.WaitFor("Campaign");
+        game.Host.Run(0.5f);
+        game.Tap($"Campaign/Floors/Floor{floor}");
+        game.WaitForStage(GameStageType.Eliminate);
+        game.Host.Run(2);
+    }
 
     /// <summary>
     /// What a player does to get back to the city from wherever the storm left them: answer a prompt, log in, finish
