@@ -17,6 +17,18 @@ public sealed class SchemaTests
         { "EliminateStep", "0801 120402030204", """{ "stepType": 1, "params": [2, 3, 2, 4] }""" },
         { "JjcFight", "1A00 2002", """{ "eliminateFight": {}, "fightResult": 2 }""" },
         { "BeginInstanceFightRt", "12040A020807", """{ "fightProtoInfos": { "basic": { "HarmPara": 7 } } }""" },
+        { "WorldWonderLandInfo", "3002", """{ "worldWonderActivityStatus": 2 }""" },
+        { "WonderLandInfo", "320161", """{ "allianceName": "a" }""" },
+        { "RelicLandInfo", "1809 6805", """{ "relicId": 5, "disappearTime": 9 }""" },
+        { "BattleReportInfo", "5A00 8A0100 920100", """
+            { "hunterFightReport": {}, "allianceHunterFightReport": {}, "worldHunterFightReport": {} }
+            """ },
+        { "MassRuinsFightReport", "1001 8801 8080808010", """{ "fightResult": 1, "newWallHp": "4294967296" }""" },
+        { "DetailedQueryHerosInFo", "0805 7809 F80107", """{ "heroId": "5", "skill1": 9, "intSkillId1": 7 }""" },
+        { "FightRequest", "0801 1200 2200 2A00", """
+            { "behaviorType": 1, "intPropertys": [{}], "arrayPropertys": [{}], "entitys": [{}] }
+            """ },
+        { "HeroFightHeroInfo", "32020102", """{ "uniqueSkillList": [1, 2] }""" },
     };
 
     [Fact]

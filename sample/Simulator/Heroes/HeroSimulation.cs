@@ -13,7 +13,7 @@ internal sealed class HeroSimulation(List<Fighter> fighters, Dice dice)
     private const int AttackLands = 4, AttackLasts = 8, SkillLands = 7, SkillLasts = 12, FallLasts = 12;
     private const int TurnGap = 1;
 
-    private const int Reach = 95, ShotSpeed = 110;
+    private const int ShotSpeed = 110;
     private const int MoraleForStriking = 40, MoraleForSuffering = 20;
     private const double DodgeChance = 0.08, CriticalChance = 0.15, CriticalFactor = 1.6, SmiteFactor = 2.2;
 
@@ -70,7 +70,7 @@ internal sealed class HeroSimulation(List<Fighter> fighters, Dice dice)
 
     private void Attack(Fighter fighter, Fighter target)
     {
-        var beside = Beside(target);
+        var beside = Beside(fighter, target);
         if (!fighter.Kind.Shoots)
             _frame = Move(fighter, _frame, fighter.Home, beside);
 
@@ -94,7 +94,7 @@ internal sealed class HeroSimulation(List<Fighter> fighters, Dice dice)
     private void Cast(Fighter fighter, Fighter target)
     {
         bool closesIn = fighter.Kind is { Shoots: false, Skill: Skill.Smite };
-        var beside = Beside(target);
+        var beside = Beside(fighter, target);
         if (closesIn)
             _frame = Move(fighter, _frame, fighter.Home, beside);
 
@@ -112,8 +112,12 @@ internal sealed class HeroSimulation(List<Fighter> fighters, Dice dice)
         _frame = done;
     }
 
-    /// <summary>Where one stands to strike the target: before it, and a little nearer to the viewer.</summary>
-    private static Vector2 Beside(Fighter target) => target.Home + new Vector2(target.Attacks ? Reach : -Reach, 4);
+    /// <summary>Where one stands to strike the target: before it, clear of its body, and a little nearer to the viewer.</summary>
+    private static Vector2 Beside(Fighter fighter, Fighter target)
+    {
+        int reach = fighter.Kind.Girth + target.Kind.Girth;
+        return target.Home + new Vector2(target.Attacks ? reach : -reach, 4);
+    }
 
     /// <summary>Returns the frame of the arrival.</summary>
     private int Move(Fighter fighter, int frame, Vector2 from, Vector2 to)

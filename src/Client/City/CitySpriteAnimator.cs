@@ -55,6 +55,11 @@ public sealed class CitySpriteAnimator : Component
     {
         var step = Transform.Position.XY - _oldPos.XY;
         _oldPos = Transform.Position;
+
+        // A pause on the way has no direction; the figure keeps facing the way it came.
+        if (step == Vector2.Zero)
+            return;
+
         float angle = Vector2.UnitX.AngleTo(step.Normalized);
 
         var facing = _played;
@@ -78,12 +83,19 @@ public sealed class CitySpriteAnimator : Component
     {
         foreach (string entry in DelaySteps)
         {
+            // Written by hand in the scene: an entry that does not read as "waypoint:seconds" is no pause.
             int colon = entry.IndexOf(':');
-            if (int.Parse(entry.AsSpan(0, colon), CultureInfo.InvariantCulture) != step)
+            if (colon < 0
+                || !int.TryParse(entry.AsSpan(0, colon), NumberStyles.Integer, CultureInfo.InvariantCulture, out int at)
+                || at != step
+                || !float.TryParse(
+                    entry.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float pause))
+            {
                 continue;
+            }
 
             _tweenPath?.Pause();
-            UiTimers.Once(float.Parse(entry.AsSpan(colon + 1), CultureInfo.InvariantCulture), WalkOn);
+            UiTimers.Once(pause, WalkOn);
         }
     }
 

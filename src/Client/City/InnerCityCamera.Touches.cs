@@ -44,7 +44,9 @@ public sealed partial class InnerCityCamera
 
     public void DragEnd() => LuaMgr.Instance.CallFunc("InnerCityLuaMgr.DragEnd");
 
-    private static int Number(ReadOnlySpan<char> text) => int.Parse(text, CultureInfo.InvariantCulture);
+    /// <summary>The number in a name of the city's layout; none for a name that holds something else.</summary>
+    private static int? Number(ReadOnlySpan<char> text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) ? number : null;
 
     private void ProcessEvents()
     {
@@ -71,10 +73,12 @@ public sealed partial class InnerCityCamera
         var hit = SceneQuery.Raycast2D(ray.Origin.XY, ray.Direction.XY, RayLength)?.Transform;
         string name = hit?.Name ?? "", parent = hit?.Parent?.Name ?? "";
         var scripts = LuaMgr.Instance;
-        if (name.Contains(InnerCityMgr.BuildPrefix) || name.Contains(InnerCityMgr.IconPrefix))
-            scripts.VoidCallFunc("InnerCityLuaMgr_OnClick", Number(parent));
-        else if (parent.Contains(InnerCityMgr.AreaPrefix))
-            scripts.VoidCallFunc("InnerCityLuaMgr_OnClickArea", Number(parent.AsSpan(InnerCityMgr.AreaPrefix.Length)));
+        // A part of a model or cover that carries a collider of its own names no position or area: a tap on nothing.
+        bool isBuilding = name.Contains(InnerCityMgr.BuildPrefix) || name.Contains(InnerCityMgr.IconPrefix);
+        if (isBuilding && Number(parent) is { } position)
+            scripts.VoidCallFunc("InnerCityLuaMgr_OnClick", position);
+        else if (parent.Contains(InnerCityMgr.AreaPrefix) && Number(parent.AsSpan(InnerCityMgr.AreaPrefix.Length)) is { } area)
+            scripts.VoidCallFunc("InnerCityLuaMgr_OnClickArea", area);
         else
             scripts.VoidCallFunc("InnerCityLuaMgr_OnClick", NoPosition);
     }

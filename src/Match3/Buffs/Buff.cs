@@ -19,6 +19,12 @@ public class Buff
 
     public GridManager GridManager => _origin.GridManager;
 
+    /// <summary>Not numbered by the rules: it stays 0. <see cref="RelatedId"/> tells applications apart.</summary>
+    public int Id { get; }
+
+    /// <summary>Not set by the rules: it stays 0. Buffs act by round, through <see cref="LoseEffectCount"/>.</summary>
+    public int NextTakeEffectTime { get; }
+
     /// <summary>The caster.</summary>
     public EliminateHeroVo ComeFromEntity => _origin.ComeFromEntity;
 

@@ -60,7 +60,6 @@ public sealed partial class EliminateFightHelper
         return DrawTarget(atkHero, defHeros);
     }
 
-    /// <summary>Whether one of the weight conditions holds for a candidate.</summary>
     private static EliminateHeroVo? FindById(List<EliminateHeroVo> units, long id)
     {
         foreach (var unit in units)
@@ -72,6 +71,7 @@ public sealed partial class EliminateFightHelper
         return null;
     }
 
+    /// <summary>Whether one of the weight conditions holds for a candidate.</summary>
     public bool checkWeight(EliminateHeroVo attacker, EliminateHeroVo candidate, int condition) => condition switch
     {
         WeightBasic => true,

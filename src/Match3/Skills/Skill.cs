@@ -8,6 +8,22 @@ public sealed class Skill(EliminateHeroVo entity, FightEliminateSkill skillProto
 
     public FightEliminateSkill SkillProto { get; } = skillProto;
 
+    /// <summary>Casts counted so far; the rules never count them, so it stays 0.</summary>
+    public int LaunchedCount { get; }
+
+    /// <summary>Kept for effects that remember whom they reached; no rule fills it.</summary>
+    public readonly Dictionary<int, Dictionary<int, int>> TakeEffectMap = [];
+
+    /// <summary>The wind-up before a cast. A cast has none: it takes effect at once.</summary>
+    public void Sing()
+    {
+    }
+
+    /// <summary>The release of a cast. Everything a cast does happens in <see cref="TakeSkillEffect"/>.</summary>
+    public void Launch()
+    {
+    }
+
     /// <summary>
     /// Applies the effects in order and spends the rage. One roll decides whether all of them miss, friendly ones too.
     /// Consecutive effects on a single target of the same range share the target that the first of them chose.

@@ -1,3 +1,4 @@
+using Marchward.Client.Animation.Players;
 using Marchward.Client.App.Stages;
 using Marchward.Client.City;
 using Marchward.Engine.Rendering;
@@ -85,12 +86,19 @@ public sealed class CityTests
         Assert.True(porter.SortingOrder < tavern.SortingOrder);
 
         var (peasant, keepDoor) = (SceneObject.Find("peasant")!.Transform, new Vector2(-0.1f, 2.9f));
+        var (sheet, last) = (SceneObject.Find("peasant/ani")!.GetComponent<TpSheetUvComp>()!, Vector3.Zero);
         game.Host.RunUntil(IsAtTheDoor);
+        game.Host.RunUntil(HasStopped);
+
+        // A standing figure keeps the way of its last step.
+        string resting = sheet.PlayClipName;
         game.Host.Run(1.8f);
         Assert.True(IsAtTheDoor());
+        Assert.Equal(resting, sheet.PlayClipName);
         game.Host.Run(1);
         Assert.False(IsAtTheDoor());
         bool IsAtTheDoor() => Vector2.Distance(peasant.Position.XY, keepDoor) < 0.02f;
+        bool HasStopped() => (last, last = peasant.Position) is var (before, now) && before == now;
 
         var scene = SceneObject.Find("CityScene")!;
         int objects = scene.GetComponentsInChildren<Transform>(includeInactive: true).Count;

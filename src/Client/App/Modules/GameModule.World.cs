@@ -20,11 +20,19 @@ public sealed partial class GameModule
             CacheMgr.Instance.BigMap.IsReqMapData = false;
     }
 
+    private static void OnUpdateLandBelong(UpdateLandBelong push) => WorldObjects.HandlerUpdateLandBelong(push);
+
+    private static void OnBigMapRef(BigMapRef push) => WorldObjects.HandlerBigMapRef(push);
+
+    private static void OnWalkRobotShow(WalkRobotShow push) => WorldObjects.HandlerUpdateWalkRobot(push);
+
     private static void OnWalkRobotUpdate(WalkRobotUpdate push)
     {
         foreach (var march in push.WalkRobots)
             WorldObjects.UpdateWorldMarch(march);
     }
+
+    private static void OnMonsterDamageInfo(MonsterDamageInfo push) => WorldObjects.UpdateWorldMonsterHp(push);
 
     private static void OnQueryAllianceWalkLineRt(QueryAllianceWalkLineRt reply)
     {
@@ -35,11 +43,11 @@ public sealed partial class GameModule
     private void HandleWorldMessages()
     {
         Handle(MsgId.S2CNewShowNearMapRt, NewShowNearMapRt.Parser, OnNewShowNearMapRt);
-        Handle(MsgId.S2CUpdateLandBelong, UpdateLandBelong.Parser, WorldObjects.HandlerUpdateLandBelong);
-        Handle(MsgId.S2CBigMapRef, BigMapRef.Parser, WorldObjects.HandlerBigMapRef);
-        Handle(MsgId.S2CWalkRobotShow, WalkRobotShow.Parser, WorldObjects.HandlerUpdateWalkRobot);
+        Handle(MsgId.S2CUpdateLandBelong, UpdateLandBelong.Parser, OnUpdateLandBelong);
+        Handle(MsgId.S2CBigMapRef, BigMapRef.Parser, OnBigMapRef);
+        Handle(MsgId.S2CWalkRobotShow, WalkRobotShow.Parser, OnWalkRobotShow);
         Handle(MsgId.S2CWalkRobotUpdate, WalkRobotUpdate.Parser, OnWalkRobotUpdate);
-        Handle(MsgId.S2CMonsterDamageInfo, MonsterDamageInfo.Parser, WorldObjects.UpdateWorldMonsterHp);
+        Handle(MsgId.S2CMonsterDamageInfo, MonsterDamageInfo.Parser, OnMonsterDamageInfo);
         Handle(MsgId.QueryAllianceWalkLineRt, QueryAllianceWalkLineRt.Parser, OnQueryAllianceWalkLineRt);
     }
 }

@@ -54,10 +54,17 @@ public abstract class EntityFigure : EntityFighter
         Model = new Actor(GoRoot, ActionRoleCVo, ETimeModel, OnLoadActorDone, AnimationEnd, Id);
     }
 
+    /// <summary>A figure whose object has been destroyed from outside goes too.</summary>
     public override void OnUpdate(float deltaTime)
     {
         if (DestroyFlag)
             return;
+
+        if (!GoRoot.IsAlive)
+        {
+            BattleEntityFactory.Instance.DestroyEntity(Id);
+            return;
+        }
 
         Veh.Advance(deltaTime * TScale);
         States.OnUpdate();

@@ -21,6 +21,7 @@ public sealed partial class WorldResMgr
 
     /// <summary>
     /// The first request loads the marker; any that comes while it loads waits and is answered, in order, once it is here.
+    /// A marker that cannot be loaded is stood in for by an empty object, so that chosen tiles still open their panels.
     /// </summary>
     public void GetTileClickObj(Action<SceneObject> action)
     {
@@ -37,12 +38,14 @@ public sealed partial class WorldResMgr
         {
             _clickObjRequests = action;
             EffectMgr.Instance.AddParticleEffectById(
-                ClickEffectId, null, WorldMapLayer.LayerCityEff, 0, loop: true, autoDestroy: false, action: marker =>
-                {
-                    var requests = _clickObjRequests;
-                    (_clickObj, _clickObjRequests) = (marker, null);
-                    requests?.Invoke(marker);
-                });
+                ClickEffectId,
+                null,
+                WorldMapLayer.LayerCityEff,
+                0,
+                loop: true,
+                autoDestroy: false,
+                action: AnswerClickObjRequests,
+                failed: () => AnswerClickObjRequests(new SceneObject("clickObj")));
         }
     }
 
@@ -65,6 +68,13 @@ public sealed partial class WorldResMgr
         Tweens.Value.Move(marker, worldPos + new Vector3(0, BobHeight, 0), BobSeconds).WithLoops(-1, yoyo: true);
         WorldMgr.Instance.DrawViewMap(forceRef: false);
         marker.SceneObject.SetActive(true);
+    }
+
+    private void AnswerClickObjRequests(SceneObject marker)
+    {
+        var requests = _clickObjRequests;
+        (_clickObj, _clickObjRequests) = (marker, null);
+        requests?.Invoke(marker);
     }
 
     // It hangs in the world scene so as to be hidden with it.

@@ -60,7 +60,7 @@ public sealed partial class WorldActionMgr : Singleton<WorldActionMgr>
         else if (IsOneScreen(_moveStartPos, _moveEndPos))
             Slide(_moveStartPos, _moveEndPos, MoveEnd);
         else
-            SlideOut();
+            MoveStep1();
     }
 
     /// <summary>Drops a jump under way, with its callback.</summary>
@@ -93,7 +93,8 @@ public sealed partial class WorldActionMgr : Singleton<WorldActionMgr>
         _slide = Tweens.Value.Move(Root, to, SlideSeconds).WithEase(Ease.Linear).OnComplete(then);
     }
 
-    private void SlideOut()
+    /// <summary>Slides out of the start's screen.</summary>
+    private void MoveStep1()
     {
         if (GetLinkPoint(_moveStartPos) is not { } link)
         {
@@ -101,14 +102,23 @@ public sealed partial class WorldActionMgr : Singleton<WorldActionMgr>
             return;
         }
 
-        Slide(_moveStartPos, link, SlideIn);
+        Slide(_moveStartPos, link, MoveStep3);
         SoundMgr.Instance.PlaySound(AudioDefine.WorldCameraMoving);
     }
 
-    private void SlideIn()
+    /// <summary>
+    /// Makes the target the map centre while the camera is still near the start, so that its area is drawn first.
+    /// </summary>
+    private void MoveStep3()
     {
         WorldCameraMgr.Instance.SwitchLocation(_moveEndPos, isRefreshPos: false);
         WorldMgr.Instance.DrawViewMap(forceRef: false);
+        MoveStep4();
+    }
+
+    /// <summary>Slides into the target's screen.</summary>
+    private void MoveStep4()
+    {
         if (GetLinkPoint(_moveEndPos) is { } link)
             Slide(link, _moveEndPos, MoveEnd);
         else

@@ -75,6 +75,12 @@ public sealed partial class WorldCameraMgr
             Release();
         }
 
+        CheckAndroidBack();
+    }
+
+    /// <summary>Only noted here: the device agent answers the Back key.</summary>
+    private static void CheckAndroidBack()
+    {
         if (Input.WasBackPressed)
             Log.Info("安卓关闭游戏<<<<<<<<<<<<<<<<<<<<<<<<<<000");
     }

@@ -37,8 +37,12 @@ public sealed partial class BattleReportModule
     /// <summary>Only notes the scene of the next reply: the scripts send the request themselves.</summary>
     public void SendMsg105(LuaTable customData) => _cacheSceneId = customData.Get<int>("sceneId");
 
+    /// <summary>A refusal is dropped without a word.</summary>
     public void OnGetHeroFightReportRt(GetHeroFightReportRt msg)
     {
+        if (!GameModule.CheckRt(msg.Rt))
+            return;
+
         // A reply to no request of the scripts has no scene to be played in.
         if (!ConfigManager.Instance.DicScene.ContainsKey(_cacheSceneId))
         {
@@ -46,7 +50,7 @@ public sealed partial class BattleReportModule
             return;
         }
 
-        if (GameModule.CheckRt(msg.Rt) && !dicHFReport_105.ContainsKey(++_reportKey))
+        if (!dicHFReport_105.ContainsKey(++_reportKey))
             PlayHFReport(dicHFReport_105[_reportKey] = HeroReplay(msg, _cacheSceneId, GameDefine.BattleTypeArena));
     }
 
