@@ -98,6 +98,7 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     /// <summary>An error in a handler or a script ends this frame's work; the rest stays queued for the next.</summary>
     protected override void Update()
     {
+        NetSocketClient.WatchForStall();
         while (TryTake(_queueSCMassage, out var message))
             DispatchMessage(message.MsgId, message.MsgIndex, message.MsgBody);
 

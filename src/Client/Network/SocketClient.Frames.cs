@@ -8,8 +8,16 @@ public sealed partial class SocketClient
     public const int MaxRead = 8192;
     public const int MinMessageLen = Frame.HeaderLength;
 
+    /// <summary>Unscaled seconds for which a frame that has begun may wait for its next bytes.</summary>
+    public const float StallSeconds = 10;
+
     private FrameCutter _cutter = new();
     private int _msgIndex;
+
+    // Bytes read on this connection, and the count and time at which the watch last saw it move.
+    private long _received;
+    private long _watchedReceived = -1;
+    private double _watchedSince;
 
     /// <summary>Returns the frame's index, which is used up even when there is no connection to write to.</summary>
     public int WriteMessage(int msgId, byte[] body)
@@ -41,6 +49,35 @@ public sealed partial class SocketClient
     /// <summary>How much of an unfinished frame has been read.</summary>
     public long RemainingBytes() => _cutter.PendingBytes;
 
+    /// <summary>
+    /// Main thread, once a frame. A frame cut short by the server leaves the reader waiting for bytes that may never
+    /// come, and nothing else would end that wait: the link is given up after <see cref="StallSeconds"/>.
+    /// </summary>
+    public void WatchForStall()
+    {
+        lock (_lockObj)
+        {
+            if (_current is not { IsPending: false } state || _cutter.PendingBytes == 0)
+            {
+                _watchedReceived = -1;
+                return;
+            }
+
+            if (_received != _watchedReceived)
+            {
+                (_watchedReceived, _watchedSince) = (_received, Time.UnscaledElapsed);
+                return;
+            }
+
+            if (Time.UnscaledElapsed - _watchedSince < StallSeconds)
+                return;
+
+            _watchedReceived = -1;
+            Fail(state, new TimeoutException(FormattableString.Invariant(
+                $"{_cutter.PendingBytes} bytes of a frame got no more for {StallSeconds} s.")));
+        }
+    }
+
     private void OnReceivedMessage(Frame frame)
     {
         if (frame.Id == 0)
@@ -58,7 +95,10 @@ public sealed partial class SocketClient
                 return false;
 
             if (count > 0)
+            {
+                _received += count;
                 OnReceive(buffer, count);
+            }
             else
                 Fail(state, null);
             return count > 0;
@@ -78,5 +118,9 @@ public sealed partial class SocketClient
         }
     }
 
-    private void EmptyReceiveBuffer() => _cutter = new FrameCutter();
+    private void EmptyReceiveBuffer()
+    {
+        _cutter = new FrameCutter();
+        (_received, _watchedReceived) = (0, -1);
+    }
 }

@@ -192,8 +192,8 @@ public sealed partial class SocketClient(NetworkManager manager)
             state.IsPending = false;
             AddReConnect(error);
 
-            // Nothing can be read past a malformed frame, yet the probe would find the socket alive.
-            if (error is InvalidDataException)
+            // Nothing can be read past a malformed or stalled frame, yet the probe would find the socket alive.
+            if (error is InvalidDataException or TimeoutException)
                 Close();
         }
     }

@@ -77,7 +77,7 @@ public sealed class StoryWidgetTalkTests : EngineTest
     public void Malformed_choices_are_left_out_and_a_choice_calls_back_before_the_talk_shows_again()
     {
         var list = _panel.Child<ScrollList>("ListSelect");
-        _widget.ShowSelect("2001:2|broken|2002:3", value => _calls.Add($"chosen {value} in state {_widget.State}"));
+        _widget.ShowSelect("2001:2|broken|2003:x|2002:3", value => _calls.Add($"chosen {value} in state {_widget.State}"));
 
         Assert.Equal((StoryWidgetTalk.StateAlertSelect, 2), (_widget.State, list.ItemCount));
         Assert.Equal(["2001", "2002"], list.Children.Select(button => button.Text));

@@ -34,7 +34,11 @@ public sealed class JourneyTests : IDisposable
 
     private static readonly TimeSpan HandAtRest = TimeSpan.FromMilliseconds(200);
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    /// <summary>
+    /// How long one step may take. The window runs in real time, and a fight played out by auto play takes a minute or
+    /// more when other test assemblies share the machine.
+    /// </summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("marchward-");
     private readonly List<string> _clicked = [];

@@ -1,3 +1,4 @@
+using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Network;
 using Marchward.Engine.Controls;
@@ -40,6 +41,32 @@ public sealed class InputFuzzTests
             }
         });
 
+    /// <summary>
+    /// A new player's first run, stormed from a stored step: the film, a talk, the guided troop battle, a talk with a
+    /// choice, a guided hero fight and the march scene. The way home is the run's skip, or the talk's.
+    /// </summary>
+    [Theory]
+    [InlineData(0, GameStageType.Newbie)]
+    [InlineData(1, GameStageType.Newbie)]
+    [InlineData(2, GameStageType.Battle)]
+    [InlineData(5, GameStageType.Newbie)]
+    [InlineData(6, GameStageType.Eliminate)]
+    [InlineData(12, GameStageType.Newbie)]
+    public void Random_gestures_in_the_first_runs_talks_and_fights_always_leave_a_way_home(
+        int stored, GameStageType stage) => Scenario.Run(host =>
+    {
+        Story.FirstRun.Start(host, stored, out var game);
+        using (game)
+        {
+            var random = new Random(Seed + stored);
+            game.WaitForStage(stage);
+            host.Run(3);
+            new Storm(game, random).Run(ActionsPerStage);
+            GoHome(game, stage);
+            Assert.True(Story.FirstRun.IsInCity);
+        }
+    });
+
     private static readonly (GameStageType Stage, Action<TestGame> Enter)[] Stages =
     [
         (GameStageType.City, _ => { }),
@@ -48,14 +75,18 @@ public sealed class InputFuzzTests
             game.Tap("Main/BtnWorld");
             WorldPlay.WaitForMap(game, GameStageType.World);
         }),
-        (GameStageType.Eliminate, game =>
+        (GameStageType.Eliminate, game => EnterFloor(game, 2)),
+
+        // The first floor is guided.
+        (GameStageType.Eliminate, game => EnterFloor(game, 1)),
+        // A hero fight, replayed from a hunt's report.
+        (GameStageType.Battle, game =>
         {
-            game.Tap("Main/BtnCampaign");
-            game.WaitFor("Campaign");
-            game.Host.Run(0.5f);
-            game.Tap("Campaign/Floors/Floor2");
-            game.WaitForStage(GameStageType.Eliminate);
-            game.Host.Run(2);
+            game.Tap("Main/BtnMail");
+            game.Tap(game.WaitFor("Mail/List/Mail2"));
+            game.Tap("Report/BtnReplay");
+            game.WaitFor("SlgHeroFight");
+            game.Host.Run(1);
         }),
         (GameStageType.Battle, game =>
         {
@@ -68,6 +99,16 @@ public sealed class InputFuzzTests
         }),
     ];
 
+    private static void EnterFloor(TestGame game, int floor)
+    {
+        game.Tap("Main/BtnCampaign");
+        game.WaitFor("Campaign");
+        game.Host.Run(0.5f);
+        game.Tap($"Campaign/Floors/Floor{floor}");
+        game.WaitForStage(GameStageType.Eliminate);
+        game.Host.Run(2);
+    }
+
     /// <summary>
     /// What a player does to get back to the city from wherever the storm left them: answer a prompt, log in, finish
     /// a result, take the map's way home, or press Back.
@@ -79,7 +120,7 @@ public sealed class InputFuzzTests
         {
             Assert.False(Application.IsQuitting);
             game.Host.Run(BackSpacing);
-            if (GameStageMachine.Instance.GetCurStageType() == GameStageType.City
+            if (GameStageMachine.Instance.GetCurStageType() == GameStageType.City && ModuleMgr.Instance.NewbieAuto.Finished
                 && NetworkManager.LoginState == LoginStates.InGame && !game.IsShown("Prompt")
                 && !game.IsShown("LoadingIcon") && TestGame.FindInReach("Main/BtnWorld") is not null)
             {
@@ -90,6 +131,14 @@ public sealed class InputFuzzTests
                 game.Tap(ok.Text == quit ? game.Find("Prompt/BtnCancel") : ok);
             else if (TestGame.FindInReach("Login/BtnEnter") is { } enter)
                 game.Tap(enter);
+            else if (TestGame.FindInReach("StoryPanel/BtnBlue") is { } confirm)
+                game.Tap(confirm);
+            else if (TestGame.FindInReach("StoryPanel/BtnClose") is { } skipTalk)
+                game.Tap(skipTalk);
+            else if (TestGame.FindInReach("GuideSkip/BtnSkip") is { } skipRun)
+                game.Tap(skipRun);
+            else if (TestGame.FindInReach("HeroResult/BtnContinue") is { } fought)
+                game.Tap(fought);
             else if (TestGame.FindInReach("Match3Result/BtnContinue") is { } done)
                 game.Tap(done);
             else if (TestGame.FindInReach("WorldBar/Buttons/BtnCity") is { } city)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Network;
@@ -94,6 +95,44 @@ public sealed class MessageFuzzTests
         GoToCity(game);
         game.Tap("Main/BtnSettings");
         game.WaitFor("Settings");
+    });
+
+    /// <summary>How a frame is cut on the socket: after so many of its bytes, and whether the server then closes.</summary>
+    private static readonly (int Sent, bool Closes)[] Cuts =
+    [
+        (3, true), (Frame.HeaderLength, true), (Frame.HeaderLength + 20, true),
+        (6, false), (Frame.HeaderLength, false), (Frame.HeaderLength + 20, false),
+    ];
+
+    /// <summary>
+    /// A frame cut on a real socket, followed by a closed link or by silence, costs the link and nothing more: the
+    /// client connects again, logs in again and plays on.
+    /// </summary>
+    [Fact]
+    public void Frames_cut_on_the_socket_cost_the_link_and_the_game_plays_on() => Scenario.Run(host =>
+    {
+        using var game = new TestGame(host);
+        game.Launch();
+        game.LogIn();
+        host.Run(1);
+        byte[] body = new Client2Server.KickPlayerOffline { Reason = 1 }.ToByteArray();
+        byte[] frame = new Frame((ushort)MsgId.KickPlayerOffline, 0, [.. body, .. new byte[40]]).ToBytes();
+        foreach (var (sent, closes) in Cuts)
+        {
+            var session = game.Server.Players.Single();
+            session.SendRaw(frame[..sent]);
+            if (closes)
+                session.Close();
+            host.RunUntil(() => game.Server.Players is [var again] && again != session
+                && NetworkManager.LoginState == LoginStates.InGame, seconds: 60, $"a new link after {sent} bytes");
+            host.Run(1);
+            StandUp(game);
+        }
+
+        Assert.Equal(GameStageType.City, GameStageMachine.Instance.GetCurStageType());
+        game.Tap("Main/BtnWorld");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        GoToCity(game);
     });
 
     /// <summary>The way back that a player takes from a fight or the map.</summary>

@@ -1,7 +1,9 @@
 using Marchward.Client.App.Modules;
 using Marchward.Client.Facades;
+using Marchward.Client.Interface.Touches;
 using Marchward.Engine.Animation.Skeletons;
 using Marchward.Tests.Host;
+using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Story;
@@ -79,5 +81,24 @@ public sealed class TalkTests
         host.Step();
         host.Tap(Screen);
         game.WaitUntilGone("StoryPanel");
+    });
+
+    [Fact]
+    public void While_a_talk_shows_the_touch_feedback_draws_in_the_layer_that_the_scripts_give() => Scenario.Play(game =>
+    {
+        var host = game.Host;
+        host.Tap(Screen);
+        host.Step();
+        GameLuaCaller.PlayTalk(9);
+        var panel = (Container)game.WaitFor("StoryPanel");
+        Story.ScreenClickEffectRoot = panel;
+        ScreenTouchEffect.Instance.OnStoryStateChange(true);
+        Assert.Contains(panel.Children, child => child.Name == "TouchEffect");
+
+        game.Tap("StoryPanel/BtnClose");
+        game.Tap("StoryPanel/BtnBlue");
+        game.WaitUntilGone("StoryPanel");
+        var clicks = (Container)UiRoot.Instance.GetChild("UI_LAYER_POP_CLICKEFFECT")!;
+        Assert.Contains(clicks.Children, child => child.Name == "TouchEffect");
     });
 }

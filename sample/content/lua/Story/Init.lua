@@ -10,6 +10,9 @@ local CURTAIN_SECONDS = 0.5
 -- The talk that the chronicle page plays: its end finishes the first run.
 local PRELUDE_TALK = 9
 
+-- Whether the first run is going on, as the game last said.
+local inFirstRun = false
+
 local StoryPanel = Panels.define("StoryPanel", {
     package = "Story", layer = "story", stays = true,
     texts = {
@@ -64,7 +67,9 @@ local StoryGuidePanel = Panels.define(
 
 function StoryGuidePanel:onOpen() Events.emit(LuaEventType.StoryGuideUIOpen, self.view) end
 
-function StoryGuidePanel:onBack() return true end
+-- In the first run Back must not leave the fight, whose end the run waits for: its skip is the way out. In any other
+-- guided fight Back goes on to the fight's own panel, which leaves it.
+function StoryGuidePanel:onBack() return inFirstRun end
 
 local StoryPrelude = Panels.define("StoryPrelude", {
     package = "Story", layer = "story", stays = true,
@@ -80,8 +85,6 @@ function StoryPrelude:onOpen()
 end
 
 function StoryPrelude:onBack() return true end
-
-local inFirstRun = false
 
 Events.on(LuaEventType.InNewbieStage, function(state)
     inFirstRun = state == "1"

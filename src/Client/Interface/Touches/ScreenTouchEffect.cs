@@ -1,3 +1,4 @@
+using Marchward.Client.App.Modules;
 using Marchward.Client.Resources;
 using Marchward.Engine.Assets;
 using Marchward.Engine.Controls;
@@ -59,7 +60,9 @@ public sealed class ScreenTouchEffect : SceneSingleton<ScreenTouchEffect>
         _drags.Effects.Clear();
     }
 
-    internal static Container? LayerFor(bool isInStory) => ClickLayer;
+    /// <summary>While a talk shows, the story's layer for touch feedback when the scripts have given one.</summary>
+    internal static Container? LayerFor(bool isInStory) =>
+        (isInStory ? ModuleMgr.Instance.NormalStory.ScreenClickEffectRoot : null) ?? ClickLayer;
 
     protected override void LateUpdate()
     {

@@ -96,11 +96,12 @@ public sealed partial class NewbieAutoModule : BaseModule
             return;
 
         _nowIdx++;
-        int reported = _nowIdx < LastStep ? _nowIdx : FINISH_STORY_ID;
         if (_nowIdx >= 0 && _nowIdx < _listCfg.Count && _listCfg[_nowIdx].Split(':') is [var name, var param]
             && _dicFunc.TryGetValue(name, out var handler))
             handler(param);
-        SendStep(reported);
+
+        // Read after the handler: one that ends its step at once has moved on, and the server keeps the step reached.
+        SendStep(_nowIdx < LastStep ? _nowIdx : FINISH_STORY_ID);
     }
 
     /// <summary>The story player's end signal.</summary>

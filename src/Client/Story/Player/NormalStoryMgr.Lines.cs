@@ -295,13 +295,17 @@ public sealed partial class NormalStoryMgr
             return;
 
         string[] faces = line.faceName.Split(';');
-        if (lineNum >= faces.Length)
-            return;
-        if (!_dicHeroGo.TryGetValue(line.pos, out var figure))
-            return;
+        var figure = _dicHeroGo.GetValueOrDefault(line.pos);
+        if (lineNum < faces.Length)
+        {
+            if (figure is null)
+                return;
+            figure.GetComponentInChildren<SkeletonRenderer>(includeInactive: true)?.Play(faces[lineNum], loop: true);
+        }
 
-        figure.GetComponentInChildren<SkeletonRenderer>(includeInactive: true)?.Play(faces[lineNum], loop: true);
-        ShowMood(line, lineNum, figure);
+        // The moods have a count of their own: a text line past the faces may still have one.
+        if (figure is not null)
+            ShowMood(line, lineNum, figure);
     }
 
     private void ShowMood(TalkDetailSt line, int lineNum, SceneObject figure)

@@ -185,15 +185,14 @@ public sealed class StoryWidgetTalk
         _ListSelect.ReturnAllToPool();
         foreach (string part in str.Split('|'))
         {
+            // A pooled button keeps the click of its last use, so a part without a value gets no button at all.
             string[] pieces = part.Split(':');
-            if (pieces.Length != 2)
+            if (pieces.Length != 2
+                || !int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
                 continue;
 
             var button = _ListSelect.AddFromPool();
             button.Text = LuaMgr.Inited ? LuaMgr.Instance.GetLan(pieces[0]) : pieces[0];
-            if (!int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
-                continue;
-
             button.Clicked.Set(_ =>
             {
                 clickCb(value);
