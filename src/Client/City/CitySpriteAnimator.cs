@@ -20,6 +20,11 @@ public sealed class CitySpriteAnimator : Component
     private (int Direction, bool Flip) _played;
     private Vector3 _oldPos;
 
+    /// <summary>Made once: a pause on the way would otherwise allocate a callback each time.</summary>
+    private readonly Action _walkOn;
+
+    public CitySpriteAnimator() => _walkOn = WalkOn;
+
     /// <summary>The walking frames are the rows that follow this one, one for each direction.</summary>
     [Authored] public int ProtoPlayId { get; set; }
 
@@ -95,7 +100,7 @@ public sealed class CitySpriteAnimator : Component
             }
 
             _tweenPath?.Pause();
-            UiTimers.Once(pause, WalkOn);
+            UiTimers.Once(pause, _walkOn);
         }
     }
 

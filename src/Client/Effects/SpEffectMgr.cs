@@ -27,6 +27,9 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     /// </summary>
     public event Action<int, int>? BoardChildDue;
 
+    /// <summary>Tells the gem board's director that one of its effects has been removed, with the effect's row.</summary>
+    public event Action<HeroEffSt>? BoardEffectFinished;
+
     /// <summary>The effects that have been created and not yet removed.</summary>
     public int Count => _byId.Count;
 
@@ -162,6 +165,8 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     }
 
     internal void RaiseBoardChildDue(HeroEffSt parent) => BoardChildDue?.Invoke(parent.deadChild, parent.id);
+
+    internal void RaiseBoardEffectFinished(HeroEffSt row) => BoardEffectFinished?.Invoke(row);
 
     private SpEffectObject GetNewSpObj(int layer)
     {

@@ -63,7 +63,11 @@ public sealed partial class SpEffectObject : ObjPoolItem
         _timers.Cancel();
         ReleaseRender();
         if (ETimeModel == TimeModel.Eliminate)
+        {
             Tweens.Transform.KillAll(root.Transform);
+            SpEffectMgr.Instance.RaiseBoardEffectFinished(row);
+        }
+
         root.Destroy();
 
         if (row.deadChild != 0 && !ClearMark && CreateChild(row.deadChild) is { } child)

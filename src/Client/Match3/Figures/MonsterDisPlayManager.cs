@@ -20,6 +20,11 @@ public sealed partial class MonsterDisPlayManager : Singleton<MonsterDisPlayMana
 
     public static int GetUnitBaseLen(FightEliminateUnitbase? proto) => proto?.len ?? 0;
 
+    /// <summary>Health is shown by each monster as its hurts play, so there is nothing to set for all of them.</summary>
+    public void SetHp()
+    {
+    }
+
     /// <summary>From 0.</summary>
     public int GetNowWave() => _nowWave;
 

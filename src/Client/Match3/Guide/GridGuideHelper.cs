@@ -86,9 +86,15 @@ public sealed partial class GridGuideHelper
     [
         (GameEventType.EliminateStepFinish, OnEliminateStepFinish),
         (GameEventType.EliminateSkillFinish, OnReCheckGuideConditions),
+        (GameEventType.EliminateJewelPower, OnEliminateJewelPower),
         (GameEventType.EliminateDoubleMp, OnEliminateDoubleMp),
         (GameEventType.ResetGuideMonsterPos, OnResetGuideMonsterPos),
     ];
+
+    /// <summary>A new power gem is no moment of the guide's; its rows wait for the step's end.</summary>
+    private void OnEliminateJewelPower()
+    {
+    }
 
     private void OnEliminateStepFinish()
     {

@@ -43,6 +43,13 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
         ClickGem = 3,
     }
 
+    /// <summary>What a tip is about. The tip's page says it, so nothing reads these.</summary>
+    public enum TipsType
+    {
+        MoveGem = 0,
+        UseSkill = 1,
+    }
+
     /// <summary>Starts to take requests. Twice is harmless.</summary>
     public void Init()
     {
@@ -53,6 +60,7 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
         Fight.Events.AddEvent<GridOptStep>(GameEventType.ReqGuidePlayerOpt, TriggerPlayerOpt);
         Fight.Events.AddEvent<GuideDataInfo?>(GameEventType.ReqGuideEliminate, OnReqGuideEliminate);
         LuaEventMgr.Instance.AddEventListener(LuaEventType.StoryGuideUIOpen, OnStoryGuideUIOpen);
+        LuaEventMgr.Instance.AddEventListener(LuaEventType.StoryGuideUIClose, OnStoryCompleteGuide);
     }
 
     /// <summary>Ends the guide of this fight, and closes its panel.</summary>
@@ -63,6 +71,7 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
         Fight.Events.RemoveEvent<GridOptStep>(GameEventType.ReqGuidePlayerOpt, TriggerPlayerOpt);
         Fight.Events.RemoveEvent<GuideDataInfo?>(GameEventType.ReqGuideEliminate, OnReqGuideEliminate);
         LuaEventMgr.Instance.RemoveEventListener(LuaEventType.StoryGuideUIOpen, OnStoryGuideUIOpen);
+        LuaEventMgr.Instance.RemoveEventListener(LuaEventType.StoryGuideUIClose, OnStoryCompleteGuide);
         Fight.Scripts.VoidCallFunc("OnRemoveUI", PanelName);
         Fight.Display.NeedGuide = false;
     }
@@ -75,6 +84,14 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
         _panel.Confirm.Clicked.Add(OnConfirm);
         _panel.Hide();
         Touchable(false);
+    }
+
+    /// <summary>
+    /// The scripts say that the panel has closed. The guide ends by its own answers and <see cref="Clear"/>, so this
+    /// changes nothing.
+    /// </summary>
+    public void OnStoryCompleteGuide(object? eventData)
+    {
     }
 
     /// <summary>While set, the panel takes every touch and the board gets none.</summary>

@@ -5,8 +5,14 @@ namespace Marchward.Client.Match3.Guide;
 /// <summary>The widgets of the scripts' guide panel. Its coordinates are those of the interface's root.</summary>
 internal sealed class GuidePanel(Container root)
 {
+    /// <summary>The page of the tip's controller that shows a plain tip.</summary>
+    public const int CTRL_NORMAL = 0;
+
+    /// <summary>The page that shows the tip with its confirm button.</summary>
+    public const int CTRL_BTN = 1;
+
     /// <summary>The page of the tip's controller that shows no tip.</summary>
-    private const int CTRL_HIDE = 2;
+    public const int CTRL_HIDE = 2;
 
     private readonly Widget _mask = root.Child<Widget>("CompMask");
     private readonly Widget _window = root.Child<Container>("CompMask").Child<Widget>("GraphShow");

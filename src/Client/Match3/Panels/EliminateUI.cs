@@ -23,5 +23,10 @@ public sealed class EliminateUI : Component
 
     public void AddDisplayChild(Widget obj) => uiPanel?.Content.AddChild(obj);
 
+    /// <summary>The panel's own children are authored with it; none are added later.</summary>
+    public void AddToChild()
+    {
+    }
+
     protected override void Awake() => InitExt();
 }

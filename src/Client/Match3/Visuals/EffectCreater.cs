@@ -16,7 +16,16 @@ public sealed partial class EffectCreater : Singleton<EffectCreater>
 
     private readonly Dictionary<long, EffectHandle> _dicCanUseSkillEff = [];
 
-    public EffectCreater() => SpEffectMgr.Instance.BoardChildDue += CreateEffChildById;
+    public EffectCreater()
+    {
+        SpEffectMgr.Instance.BoardChildDue += CreateEffChildById;
+        SpEffectMgr.Instance.BoardEffectFinished += SpEffectFinish;
+    }
+
+    /// <summary>An effect of the board has been removed. The director keeps no count of them, so nothing changes.</summary>
+    public void SpEffectFinish(HeroEffSt row)
+    {
+    }
 
     /// <param name="time">Seconds of life; 0 lasts until it is removed.</param>
     /// <param name="parentGo">Null for the scene's effect parent.</param>

@@ -44,6 +44,9 @@ public sealed class BigMapCache : BaseCache
 
     public Vector2 LastReqPos { get; set; } = MapDefine.NO_SELECT_POS;
 
+    /// <summary>Where a change of scene would put the map; nothing sets it.</summary>
+    public Vector2 ChgSceneSwitchPos { get; set; } = MapDefine.NO_SELECT_POS;
+
     /// <summary>Whether lands are being asked for. It drives the scripts' indicator.</summary>
     public bool IsReqMapData
     {
@@ -65,7 +68,7 @@ public sealed class BigMapCache : BaseCache
     public void ResetCache()
     {
         ForceReqClearMap();
-        (IsReqMapData, LastReqPos) = (false, MapDefine.NO_SELECT_POS);
+        (IsReqMapData, LastReqPos, ChgSceneSwitchPos) = (false, MapDefine.NO_SELECT_POS, MapDefine.NO_SELECT_POS);
     }
 
     public void ForceReqClearMap()
@@ -78,6 +81,11 @@ public sealed class BigMapCache : BaseCache
     public NewEveryLandInfo? GetNewTileData(Vector2 pos) => GetNewTileData(MapUtil.GetTileId(pos));
 
     public NewEveryLandInfo? GetNewTileData(int tileId) => _dicNewTileData.GetValueOrDefault(tileId);
+
+    /// <summary>Cities of the computer's come with the lands like any other, so there is nothing to add.</summary>
+    public void AddNpcCity(Vector2 pos)
+    {
+    }
 
     public List<NewEveryLandInfo> GetAllCity() =>
         [.. _dicNewTileData.Values.Where(land => land.CellType == MapDefine.MapTypeCity)];

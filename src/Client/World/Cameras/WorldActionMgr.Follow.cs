@@ -44,6 +44,11 @@ public sealed partial class WorldActionMgr
     public void ShowForcePanel(WalkRobot line, Vector2 uiPos, float dir, bool onlyUpdate) =>
         LuaMgr.Instance.VoidCallFunc("ShowForceLine", line, uiPos, dir);
 
+    /// <summary>The panel of a march seen from its object. The scripts show it from the line instead, so this is empty.</summary>
+    public void ShowRunForcePanel(Transform tra)
+    {
+    }
+
     public void OnUpdate() => SyncPos();
 
     /// <summary>Puts the camera on the followed march, if there is one.</summary>

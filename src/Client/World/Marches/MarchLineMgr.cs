@@ -67,6 +67,12 @@ public sealed partial class MarchLineMgr : Component
         SetIsDirty();
     }
 
+    /// <summary>A point of the map's plane in space: its y becomes the depth.</summary>
+    public static Vector3 V2ToV3(Vector2 v) => new(v.X, 0, v.Y);
+
+    /// <inheritdoc cref="V2ToV3"/>
+    public static Vector2 V3ToV2(Vector3 v) => new(v.X, v.Z);
+
     /// <summary>A development aid: weaves a net of 200 long lines.</summary>
     public void StressTest()
     {

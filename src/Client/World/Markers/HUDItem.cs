@@ -15,8 +15,14 @@ public sealed class HUDItem : IMemoryPoolInterface
     {
     }
 
+    /// <summary>What a marker of another kind would let go of itself; this one gives its widget back in <see cref="Reset"/>.</summary>
+    public void DestroySelf()
+    {
+    }
+
     public void Reset()
     {
+        DestroySelf();
         (tipUI as BaseHud)?.Destroy();
         tipObject.IfAlive?.Enabled = false;
         (tipUI, tipObject) = (null, null);

@@ -44,7 +44,20 @@ public sealed class WorldObjectCity : WorldObjectBase, PoolItem<CastleLandInfo>
     /// <summary>Fades the city in, if it is the one that <see cref="BigMapCache.MoveCityInTileId"/> names.</summary>
     public void ShowMoveIn()
     {
-        if (Picture is not { } picture || Map.MoveCityInTileId != CastleInfo?.TileId)
+        if (Picture is { } picture)
+            DoShowMoveIn(picture);
+    }
+
+    /// <summary>Fades the city away, if it is the one that <see cref="BigMapCache.MoveCityOutTileId"/> names.</summary>
+    public void ShowMoveOut()
+    {
+        if (Picture is { } picture)
+            DoShowMoveOut(picture);
+    }
+
+    private void DoShowMoveIn(SpriteRenderer picture)
+    {
+        if (Map.MoveCityInTileId != CastleInfo?.TileId)
             return;
 
         SetEffect(TileEffect.MoveIn, true, Now + MoveEffectSeconds);
@@ -53,10 +66,9 @@ public sealed class WorldObjectCity : WorldObjectBase, PoolItem<CastleLandInfo>
         Map.MoveCityInTileId = BigMapCache.NoTile;
     }
 
-    /// <summary>Fades the city away, if it is the one that <see cref="BigMapCache.MoveCityOutTileId"/> names.</summary>
-    public void ShowMoveOut()
+    private void DoShowMoveOut(SpriteRenderer picture)
     {
-        if (Picture is not { } picture || Map.MoveCityOutTileId != CastleInfo?.TileId)
+        if (Map.MoveCityOutTileId != CastleInfo?.TileId)
             return;
 
         int tileId = CastleInfo.TileId;

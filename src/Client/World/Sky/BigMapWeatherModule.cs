@@ -36,7 +36,25 @@ public sealed class BigMapWeatherModule : BaseModule
 
     public SpriteRenderer? CloudSp { get; set; }
 
+    /// <summary>The object of the weather on show, for content that places one by hand.</summary>
+    public SceneObject? WatherGo { get; set; }
+
     public override void OnInit()
+    {
+    }
+
+    /// <summary>Where the weather effects would be loaded; the world map loads none, so no weather shows.</summary>
+    public void InitEffect()
+    {
+    }
+
+    /// <summary>A change of weather is the map's own: the server is not told of it.</summary>
+    public void SendChangeState()
+    {
+    }
+
+    /// <summary>The cloud has no resting state to check; <see cref="DragScreenFadeCloud"/> ends it.</summary>
+    public void CheckScreenStandBy()
     {
     }
 

@@ -46,6 +46,14 @@ public sealed class EntityHero : EntityWalker
         Model.LoadModel();
     }
 
+    /// <summary>A hero asks its radar first, which leaves the neighbours as they are.</summary>
+    public override void OnUpdate(float deltaTime)
+    {
+        if (!DestroyFlag)
+            Veh.FreshRadar();
+        base.OnUpdate(deltaTime);
+    }
+
     public override void OnLoadActorDone()
     {
         base.OnLoadActorDone();

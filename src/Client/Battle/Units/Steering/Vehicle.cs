@@ -68,6 +68,14 @@ public sealed class Vehicle : Component
         MaxSpeed = InitMaxSpeed = maxSpeed + Rng.Range(0, randomSpeed);
     }
 
+    /// <summary>
+    /// Leaves the neighbour list as it is: the radar is refreshed only by owners that ask it themselves, as the rock
+    /// stone does.
+    /// </summary>
+    public void FreshRadar()
+    {
+    }
+
     /// <summary>Forces and motion for one frame, in as many steps as its length needs.</summary>
     public void Advance(float deltaTime)
     {
