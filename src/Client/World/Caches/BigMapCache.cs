@@ -82,7 +82,7 @@ public sealed class BigMapCache : BaseCache
 
     public NewEveryLandInfo? GetNewTileData(int tileId) => _dicNewTileData.GetValueOrDefault(tileId);
 
-    /// <summary>Cities of the computer's come with the lands like any other, so there is nothing to add.</summary>
+    /// <summary>Cities that nobody holds come with the lands like any other, so there is nothing to add.</summary>
     public void AddNpcCity(Vector2 pos)
     {
     }

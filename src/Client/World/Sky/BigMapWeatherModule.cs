@@ -36,7 +36,7 @@ public sealed class BigMapWeatherModule : BaseModule
 
     public SpriteRenderer? CloudSp { get; set; }
 
-    /// <summary>The object of the weather on show, for content that places one by hand.</summary>
+    /// <summary>The object of the weather on show. Nothing sets it, as no weather is loaded.</summary>
     public SceneObject? WatherGo { get; set; }
 
     public override void OnInit()
