@@ -76,12 +76,13 @@ public sealed partial class TestGame : IDisposable
         WaitForStage(GameStageMachine.Instance.GetCurStageType());
     }
 
-    /// <summary>Until the stage is current and has been entered.</summary>
+    /// <summary>Until the stage is current, has been entered and is no longer veiled.</summary>
     public void WaitForStage(GameStageType type)
     {
         var stages = GameStageMachine.Instance;
         Host.RunUntil(
-            () => stages.GetCurStageType() == type && stages.GetCurStage() is null or { IsLoadSceneDone: true },
+            () => stages.GetCurStageType() == type && stages.GetCurStage() is null or { IsLoadSceneDone: true }
+                && !stages.IsVeiled,
             what: $"the stage {type}");
     }
 

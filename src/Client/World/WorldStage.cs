@@ -41,6 +41,9 @@ public sealed class WorldStage() : GameStageBase(GameStageType.World)
 
     public SceneObject? GetVisualSceneGo() => _sceneGo;
 
+    /// <summary>The lands around the centre have been asked for and have not come.</summary>
+    public override bool AwaitsContent => CacheMgr.Instance.BigMap.IsReqMapData;
+
     public override void Begin()
     {
         base.Begin();
