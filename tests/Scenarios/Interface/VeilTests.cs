@@ -47,6 +47,9 @@ public sealed class VeilTests
         /// <summary>A picture is that blend when at most this share of its points stray by more than <see cref="Stray"/>.</summary>
         private const float MostStraying = 0.03f, Stray = 0.2f;
 
+        /// <summary>How near the veil's colour a point of the veil is; an empty scene's black is not.</summary>
+        private const float OfTheVeil = 0.06f;
+
         /// <summary>Past the veil's fade; the world's marches and monsters move on meanwhile.</summary>
         private const float SettleSeconds = 0.6f;
 
@@ -77,8 +80,7 @@ public sealed class VeilTests
             foreach (var (index, (picture, isWhole)) in seen.Index())
             {
                 var points = Sample(picture);
-                float straying = isWhole ? Straying(points, settled) : points.Count(point => Distance(point, Veil) > Stray) / (float)points.Length;
-                Console.WriteLine($"{name} {index} {isWhole} {straying:P1}");
+                float straying = isWhole ? Straying(points, settled) : points.Count(point => Distance(point, Veil) > OfTheVeil) / (float)points.Length;
                 if (straying <= MostStraying)
                     continue;
                 picture.Save($"veil-{name}-{index}");
