@@ -63,6 +63,7 @@ public sealed class PanelTests
         WorldPlay.WaitForMap(game, GameStageType.World);
         host.Tap(WorldPlay.OnScreen(new Vector2(242, 237)));
         Back(game, "ClickLand");
+        Assert.Equal(GameStageType.World, GameStageMachine.Instance.GetCurStageType());
         game.Tap("WorldBar/Buttons/BtnSearch");
         Back(game, "WorldSearch");
         game.Tap("MarchList/BtnPlaces");
