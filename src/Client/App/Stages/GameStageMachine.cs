@@ -120,7 +120,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         LogicHelper.Instance.ShowUIBlackScreen(isShown);
     }
 
-    /// <summary>The current stage has been entered, its queue has run and no asset it asked for is on its way.</summary>
+    /// <summary>The current stage has been entered, its queue has run and nothing it asked for is on its way.</summary>
     private bool IsComplete()
     {
         if (_curStage is null)
@@ -129,7 +129,8 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
             return false;
 
         _enteredAt ??= Time.SinceStartup;
-        bool isLoading = _curStage.AwaitsContent || QueueLoadMgr.Instance.IsLoading || ResMgr.Instance.ReadsInFlight > 0;
+        bool isLoading =
+            _curStage.AwaitsContent || QueueLoadMgr.Instance.IsLoading || ResMgr.Instance.ReadsInFlight > 0;
         if (!isLoading)
             return true;
         if (Time.SinceStartup - _enteredAt < MostVeiledAfterEntry)
