@@ -73,7 +73,10 @@ public sealed partial class TestGame : IDisposable
         Host.RunUntil(() => IsInGame || IsShown("Prompt"));
         if (!IsInGame)
             throw new InvalidOperationException($"The login failed: {Find("Prompt/TxtInfo").Text}\n{Host.Logs.Tail}");
-        WaitForStage(GameStageMachine.Instance.GetCurStageType());
+        // The first stage may hand over to another before it is shown.
+        var stages = GameStageMachine.Instance;
+        Host.RunUntil(
+            () => stages.GetCurStage() is null or { IsLoadSceneDone: true } && !stages.IsVeiled, what: "the first stage");
     }
 
     /// <summary>Until the stage is current, has been entered and is no longer veiled.</summary>
