@@ -73,19 +73,15 @@ public sealed partial class TestGame : IDisposable
         Host.RunUntil(() => IsInGame || IsShown("Prompt"));
         if (!IsInGame)
             throw new InvalidOperationException($"The login failed: {Find("Prompt/TxtInfo").Text}\n{Host.Logs.Tail}");
-        // The first stage may hand over to another before it is shown.
-        var stages = GameStageMachine.Instance;
-        Host.RunUntil(
-            () => stages.GetCurStage() is null or { IsLoadSceneDone: true } && !stages.IsVeiled, what: "the first stage");
+        WaitForStage(GameStageMachine.Instance.GetCurStageType());
     }
 
-    /// <summary>Until the stage is current, has been entered and is no longer veiled.</summary>
+    /// <summary>Until the stage is current and has been entered.</summary>
     public void WaitForStage(GameStageType type)
     {
         var stages = GameStageMachine.Instance;
         Host.RunUntil(
-            () => stages.GetCurStageType() == type && stages.GetCurStage() is null or { IsLoadSceneDone: true }
-                && !stages.IsVeiled,
+            () => stages.GetCurStageType() == type && stages.GetCurStage() is null or { IsLoadSceneDone: true },
             what: $"the stage {type}");
     }
 

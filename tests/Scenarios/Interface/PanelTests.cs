@@ -34,7 +34,8 @@ public sealed class PanelTests
     public void Back_puts_down_each_card_window_and_question_before_it_offers_to_quit() => Scenario.Play(game =>
     {
         var host = game.Host;
-        host.RunUntil(() => game.Eval<bool>("require('City.Town').isReady == true"));
+        host.RunUntil(() =>
+            game.Eval<bool>("require('City.Town').isReady == true") && !GameStageMachine.Instance.IsVeiled);
 
         var city = InnerCityCamera.Instance.TouchCamera!.GetComponent<Camera>()!;
         var keep = InnerCityLuaInterface.GetPositionIndexObject(1)!.Transform.Position + new Vector3(0, 1, 0);
@@ -42,7 +43,9 @@ public sealed class PanelTests
         Back(game, "Main/Sign");
 
         (string Button, string Panel)[] windows =
-            [("BtnSettings", "Settings"), ("BtnMail", "Mail"), ("BtnCampaign", "Campaign"), ("BtnPractice", "Practice")];
+        [
+            ("BtnSettings", "Settings"), ("BtnMail", "Mail"), ("BtnCampaign", "Campaign"), ("BtnPractice", "Practice"),
+        ];
         foreach (var (button, panel) in windows)
         {
             game.Tap("Main/" + button);
@@ -93,7 +96,7 @@ public sealed class PanelTests
         Assert.True(game.IsShown("LoadingIcon"));
     });
 
-    /// <summary>One press of Back, more than a second after any other, puts down what is shown and nothing else.</summary>
+    /// <summary>One press of Back, more than a second after any other, puts down what is shown and no more.</summary>
     private static void Back(TestGame game, string shown)
     {
         game.WaitFor(shown);

@@ -44,7 +44,7 @@ public sealed class VeilTests
         /// <summary>Frames drawn at least, which takes in the first ones after the veil has lifted.</summary>
         private const int Veiled = 30;
 
-        /// <summary>A picture is that blend when at most this share of its points stray by more than <see cref="Stray"/>.</summary>
+        /// <summary>A picture is that blend when at most this share of its points stray by <see cref="Stray"/>.</summary>
         private const float MostStraying = 0.03f, Stray = 0.2f;
 
         /// <summary>How near the veil's colour a point of the veil is; an empty scene's black is not.</summary>
@@ -80,11 +80,14 @@ public sealed class VeilTests
             foreach (var (index, (picture, isWhole)) in seen.Index())
             {
                 var points = Sample(picture);
-                float straying = isWhole ? Straying(points, settled) : points.Count(point => Distance(point, Veil) > OfTheVeil) / (float)points.Length;
+                float straying = isWhole
+                    ? Straying(points, settled)
+                    : points.Count(point => Distance(point, Veil) > OfTheVeil) / (float)points.Length;
                 if (straying <= MostStraying)
                     continue;
                 picture.Save($"veil-{name}-{index}");
-                Assert.Fail($"{name}: frame {index} of the change, {(isWhole ? "whole" : "not yet whole")}, is {straying:P0} unveiled");
+                string state = isWhole ? "whole" : "not yet whole";
+                Assert.Fail($"{name}: frame {index} of the change, {state}, is {straying:P0} unveiled");
             }
         }
 
@@ -95,7 +98,9 @@ public sealed class VeilTests
             {
                 for (int column = 0; column < Columns; column++)
                 {
-                    var pixel = picture[(column * 2 + 1) * picture.Width / (Columns * 2), (row * 2 + 1) * picture.Height / (Rows * 2)];
+                    int x = (column * 2 + 1) * picture.Width / (Columns * 2);
+                    int y = (row * 2 + 1) * picture.Height / (Rows * 2);
+                    var pixel = picture[x, y];
                     points[row * Columns + column] = new Vector3(pixel.R, pixel.G, pixel.B) / 255;
                 }
             }
@@ -120,8 +125,14 @@ public sealed class VeilTests
             return straying / (float)seen.Length;
         }
 
-        private static float Distance(Vector3[] points, Vector3 colour) => points.Average(point => Distance(point, colour));
+        private static float Distance(Vector3[] points, Vector3 colour) =>
+            points.Average(point => Distance(point, colour));
 
-        private static float Distance(Vector3 a, Vector3 b) => MathF.Max(MathF.Abs(a.X - b.X), MathF.Max(MathF.Abs(a.Y - b.Y), MathF.Abs(a.Z - b.Z)));
+        /// <summary>The largest difference of a channel.</summary>
+        private static float Distance(Vector3 a, Vector3 b)
+        {
+            var difference = Vector3.Abs(a - b);
+            return MathF.Max(difference.X, MathF.Max(difference.Y, difference.Z));
+        }
     }
 }
