@@ -61,7 +61,7 @@ public sealed class VersionCheckTests
         var content = ForgedContent.Copy();
         File.AppendAllText(Path.Combine(content.BundleFolder, "version"), "evil\t../escaped\t6\n");
         using var game = new TestGame(host, NotInstalled with { Content = content });
-        ExpectLastBox(game, "");
+        ExpectLastBox(game, "Update failed");
         Assert.False(File.Exists(Path.Combine(Application.PersistentPath, "escaped")));
     });
 

@@ -34,6 +34,8 @@ public static class LangStr
     public const string CheckRes = nameof(CheckRes);
     public const string ResUpdateFail = nameof(ResUpdateFail);
     public const string ErrorRetry = nameof(ErrorRetry);
+    public const string StartFail = nameof(StartFail);
+    public const string StartFailInfo = nameof(StartFailInfo);
     public const string ConnectToServer = nameof(ConnectToServer);
     public const string StartRepair = nameof(StartRepair);
     public const string Complete = nameof(Complete);

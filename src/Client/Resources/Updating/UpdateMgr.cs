@@ -90,7 +90,7 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
         else if (!LocalContent.TryResolve(request.Bytes, out var entries, out string version, out string? error))
         {
             Say(LangStr.AnylaseRemoteConfig);
-            Fail("", Lang(LangStr.AnylaseConfigFail));
+            Fail(Lang(LangStr.UpdateFail), Lang(LangStr.AnylaseConfigFail));
             LogMgr.LogNative("parse remote version fail." + error);
         }
         else
