@@ -30,7 +30,8 @@ public sealed partial class GameMgr
                 reason = reason[..MaxReasonLength] + "…";
             string log = Path.Combine(Application.PersistentPath, LogFile.FileName);
             GameResMgr.Instance.OnPopUpMessageBox(
-                Lang(LangStr.StartFail), Format(LangStr.StartFailInfo, reason, log), Lang(LangStr.Quit), Application.Quit);
+                Lang(LangStr.StartFail), Format(LangStr.StartFailInfo, reason, log), Lang(LangStr.Quit),
+                Application.Quit);
             LocalContent.IsUnchecked = true;
             return false;
         }

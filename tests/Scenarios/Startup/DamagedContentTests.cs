@@ -49,7 +49,8 @@ public sealed class DamagedContentTests
         var (login, city) = (Bundle("lua/login"), Bundle("lua/city"));
         string list = Path.Combine(content.BundleFolder, "version");
         string named = $"{login.AssetBundleName}\t{login.MD5}\t{login.Size}\n";
-        File.WriteAllText(list, File.ReadAllText(list).Replace(named, $"{login.AssetBundleName}\t{city.MD5}\t{city.Size}\n" + named));
+        string first = $"{login.AssetBundleName}\t{city.MD5}\t{city.Size}\n";
+        File.WriteAllText(list, File.ReadAllText(list).Replace(named, first + named));
         using var game = new TestGame(host, NotInstalled with { Content = content });
         InstallEarlierVersion(login);
         game.Launch();

@@ -64,7 +64,9 @@ public sealed partial class UpdateMgr
 
             // Entries with one MD5 share a file, which is judged and fetched once. A name's later line that names
             // another file is keyed with that file too: no bundle name holds a tab.
-            string key = names.Add(bundle.AssetBundleName) ? bundle.AssetBundleName : $"{bundle.AssetBundleName}\t{bundle.MD5}";
+            string key = names.Add(bundle.AssetBundleName)
+                ? bundle.AssetBundleName
+                : $"{bundle.AssetBundleName}\t{bundle.MD5}";
             if (seen.Add(bundle.MD5))
             {
                 if (IsSound(bundle, files.Contains(bundle.MD5), checkMD5))
