@@ -22,6 +22,8 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
 
     private const string SendRefused = "SendProtoBufMessage->Network Disconnect!";
 
+    private static readonly long DrainTicks = (long)(DrainMilliseconds * Stopwatch.Frequency / 1000);
+
     private static readonly int[] AlsoForScripts =
     [
         MsgId.S2CGetDetailFightInfoRt, MsgId.S2CJjcFight, MsgId.S2CAllMailsRt, MsgId.S2CTestFightRt,
@@ -107,18 +109,18 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     protected override void Update()
     {
         NetSocketClient.WatchForStall();
-        long start = Stopwatch.GetTimestamp();
+        long deadline = Stopwatch.GetTimestamp() + DrainTicks;
         while (TryTakeMessage(out var message))
         {
             DispatchMessage(message.MsgId, message.MsgIndex, message.MsgBody);
-            if (IsDrainOver(start))
+            if (Stopwatch.GetTimestamp() >= deadline)
                 break;
         }
 
         while (TryTakeEvent(out var pending))
         {
             HandleEvent(pending.Kind, pending.Argument);
-            if (IsDrainOver(start))
+            if (Stopwatch.GetTimestamp() >= deadline)
                 break;
         }
 
@@ -135,8 +137,6 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         NetSocketClient.OnRemove();
         Debugger.Log("~NetworkManager is destroy!!");
     }
-
-    private static bool IsDrainOver(long start) => Stopwatch.GetElapsedTime(start).TotalMilliseconds >= DrainMilliseconds;
 
     private bool MaySend(string refusal)
     {
