@@ -82,7 +82,7 @@ internal static unsafe class Native
     public static extern int lua_getmetatable(nint state, int index);
 
     [DllImport(Library)]
-    public static extern nint luaL_newstate();
+    public static extern nint lua_newstate(nint allocator, nint context);
 
     [DllImport(Library)]
     public static extern void luaL_openlibs(nint state);
