@@ -34,6 +34,10 @@ public sealed class LuaEnv : IDisposable
 
         var services = HostServices.Create(this);
         Begin(Prelude.Connect).With(Root).With(services).Run();
+
+        // The prelude left its hook on for the main thread; the clock turns it on again when a call runs too long.
+        Clock.Start(_state, lua_gethook(_state));
+        lua_sethook(_state, 0, 0, 0);
     }
 
     /// <summary>Bytes that the scripts may hold at most; past them an allocation is a Lua memory error.</summary>
@@ -50,7 +54,11 @@ public sealed class LuaEnv : IDisposable
     /// <summary>Receives a line when a call is stopped for running too long.</summary>
     public Action<string> Warn { get; set; } = Console.Error.WriteLine;
 
-    public TimeSpan CallTimeLimit { get; set; } = DefaultCallTimeLimit;
+    public TimeSpan CallTimeLimit
+    {
+        get => Clock.Limit;
+        set => Clock.Limit = value;
+    }
 
     /// <inheritdoc cref="DefaultMemoryLimit"/>
     public long MemoryLimit
@@ -75,7 +83,7 @@ public sealed class LuaEnv : IDisposable
 
     internal ScriptHandles Handles { get; } = new();
 
-    internal CallClock Clock { get; } = new();
+    internal CallClock Clock { get; } = new(DefaultCallTimeLimit);
 
     /// <summary>Starts a call of the global function that has this name right now.</summary>
     /// <exception cref="LuaException">There is no such function.</exception>
@@ -147,6 +155,7 @@ public sealed class LuaEnv : IDisposable
             return;
 
         var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
+        Clock.Dispose();
         lua_close(_state);
         _state = 0;
         owner.Dispose();
@@ -194,15 +203,12 @@ public sealed class LuaEnv : IDisposable
     /// <summary>The error text when the current call has run too long, logged once; otherwise null.</summary>
     internal string? Overran()
     {
-        if (!Clock.Overran(CallTimeLimit))
+        if (!Clock.IsFlagged)
             return null;
 
         string text = FormattableString.Invariant($"a script ran for more than {CallTimeLimit.TotalSeconds:0.###} s");
-        if (Clock.IsUnreported)
-        {
-            Clock.MarkReported();
+        if (Clock.ShouldReport)
             Warn(text + " and was stopped");
-        }
 
         return text;
     }

@@ -129,10 +129,12 @@ public sealed class LimitsTests : IDisposable
     [InlineData("return #select(1, string.rep('word  ', 1e5):gsub('%s+', ' '))", "500000")]
     [InlineData("local n = 0 for a, b in string.rep('101;5;1;1|', 1e4):gmatch('(%d+);(%d+);%d+;%d+') do n = n + a + b end return n", "1060000")]
     [InlineData("return ('a.b'):find('.', 1, true), ('x^y'):find('^', 1, true), ('[x]'):find('[]]')", "2 2 3 3")]
+    [InlineData("return (string.rep('a', 1 << 26) .. 'b'):find('ab')", "67108864 67108865")]
     [InlineData("return (''):rep(math.maxinteger) .. ('ab'):rep(3, ',') .. (''):rep(2^40, '')", "ab,ab,ab")]
     [InlineData("return table.concat(table.move({ 1, 2, 3 }, 1, 3, 2), ',')", "1,1,2,3")]
     public void OrdinaryUseIsUnchanged(string script, string expected)
     {
+        _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
         string printed = "";
         _lua.Print = line => printed = line.Replace('\t', ' ');
         _lua.Chunk($"print((function() {script} end)())").Run();

@@ -1,21 +1,69 @@
 using System.Diagnostics;
+using static Marchward.Lua.Interop.Native;
 
 namespace Marchward.Lua.Interop;
 
 /// <summary>
-/// Times the outermost call that the host is making into Lua, for the hook that stops a runaway script. Lua that runs
-/// outside a call, such as a finalizer during an allocation, is timed from the host's visit to the stack.
+/// Marks each outermost call that the host makes into Lua, and a visit to the stack outside any call. A timer thread
+/// flags a call that lasts too long and turns the hook on for the main thread, so that nothing is paid in a call that
+/// ends in time. Only the hook, on the main thread, decides that the call it interrupts is the flagged one.
 /// </summary>
-internal sealed class CallClock
+internal sealed class CallClock : IDisposable
 {
-    private int _depth;
-    private int _call;
-    private int _timedCall = -1;
-    private int _reportedCall = -1;
-    private long _since;
+    private const int CountMask = 1 << 3;
+    private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromSeconds(1);
 
-    /// <summary>Whether the current call has been stopped and not yet reported.</summary>
-    public bool IsUnreported => _reportedCall != _call;
+    private readonly Lock _gate = new();
+    private readonly Timer _timer;
+    private nint _state;
+    private nint _hook;
+    private TimeSpan _limit;
+    private int _depth;
+    private volatile int _call;
+    private volatile int _flaggedCall = -1;
+    private int _reportedCall = -1;
+    private int _seenCall = -1;
+    private long _seenSince;
+
+    public CallClock(TimeSpan limit)
+    {
+        _timer = new Timer(_ => Tick());
+        Limit = limit;
+    }
+
+    public TimeSpan Limit
+    {
+        get => _limit;
+        set
+        {
+            _limit = value;
+            var period = TimeSpan.FromTicks(Math.Clamp(value.Ticks / 4, FewestTicks.Ticks, MostTicks.Ticks));
+            _timer.Change(period, period);
+        }
+    }
+
+    /// <summary>Whether the hook has interrupted the call that the timer flagged.</summary>
+    public bool IsFlagged => _flaggedCall == _call;
+
+    /// <summary>True once for each flagged call.</summary>
+    public bool ShouldReport
+    {
+        get
+        {
+            if (_reportedCall == _call)
+                return false;
+
+            _reportedCall = _call;
+            return true;
+        }
+    }
+
+    /// <param name="hook">The library's hook, which calls the Lua function registered for the running thread.</param>
+    public void Start(nint state, nint hook)
+    {
+        lock (_gate)
+            (_state, _hook) = (state, hook);
+    }
 
     /// <summary>The host is about to touch the stack.</summary>
     public void Visit()
@@ -33,21 +81,32 @@ internal sealed class CallClock
             _call++;
     }
 
-    /// <summary>
-    /// Whether the call running now has lasted longer than <paramref name="limit"/>. The clock starts at the first
-    /// question within a call, so a hook that asks every so many instructions is late by one interval at most.
-    /// </summary>
-    public bool Overran(TimeSpan limit)
+    public void Dispose()
     {
-        if (_timedCall != _call)
-        {
-            _timedCall = _call;
-            _since = Stopwatch.GetTimestamp();
-            return false;
-        }
+        lock (_gate)
+            _state = 0;
 
-        return Stopwatch.GetElapsedTime(_since) > limit;
+        _timer.Dispose();
     }
 
-    public void MarkReported() => _reportedCall = _call;
+    // On the timer's thread. Lua allows its hook to be set while the thread runs, as from a signal handler.
+    private void Tick()
+    {
+        int call = _call;
+        if (call != _seenCall)
+        {
+            (_seenCall, _seenSince) = (call, Stopwatch.GetTimestamp());
+            return;
+        }
+
+        if (Stopwatch.GetElapsedTime(_seenSince) <= _limit)
+            return;
+
+        _flaggedCall = call;
+        lock (_gate)
+        {
+            if (_state != 0)
+                lua_sethook(_state, _hook, CountMask, 1);
+        }
+    }
 }

@@ -133,5 +133,11 @@ internal static unsafe class Native
     public static extern int luaL_loadbufferx(nint state, byte* source, nuint length, byte* name, byte* mode);
 
     [DllImport(Library)]
+    public static extern void lua_sethook(nint state, nint hook, int mask, int count);
+
+    [DllImport(Library)]
+    public static extern nint lua_gethook(nint state);
+
+    [DllImport(Library)]
     public static extern int lua_pcallk(nint state, int arguments, int results, int handler, nint context, nint resume);
 }

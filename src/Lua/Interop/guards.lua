@@ -102,8 +102,11 @@ local function guard(subject, pattern)
     error("pattern '" .. sub(pattern, 1, 40) .. "' is too costly for a text of " .. #subject .. " bytes", 3)
 end
 
+-- Without these, find searches for the text itself.
+local specials = "[%^%$%*%+%?%.%(%[%%%-]"
+
 function string.find(subject, pattern, init, plain)
-    if not plain then guard(subject, pattern) end
+    if not plain and type(pattern) == "string" and find(pattern, specials) then guard(subject, pattern) end
     return find(subject, pattern, init, plain)
 end
 

@@ -63,9 +63,9 @@ end
 
 local host
 
--- Every so many instructions the hook asks the host whether the call has run too long. Once it has, the hook strikes
--- at every instruction, so that no pcall of the script keeps the call alive. Coroutines get the hook as they start.
--- A coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
+-- When a call runs too long, the host turns this hook on for the main thread; in a coroutine it runs every so many
+-- instructions. Once the call is over its time, the hook strikes at every instruction, so that no pcall of the script
+-- holds the call. A coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
 local interval, stopped, watch = 1 << 14, setmetatable({}, { __mode = "k" })
 
 function watch()
@@ -74,6 +74,10 @@ function watch()
         stopped[running()] = problem
         sethook(watch, "", 1)
         error(problem, 2)
+    end
+    local _, isMain = running()
+    if isMain then
+        sethook(watch, "")
     elseif select(3, gethook()) ~= interval then
         sethook(watch, "", interval)
     end
