@@ -113,6 +113,7 @@ end
 
 function bridge.connect(root, services)
     host = services
+    -- Registers the hook for the main thread; the host keeps the library's hook function and turns it off.
     sethook(watch, "", interval)
 
     _G[root] = setmetatable({}, {
