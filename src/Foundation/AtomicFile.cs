@@ -44,7 +44,8 @@ public static class AtomicFile
             IgnoreInaccessible = true,
         };
         int count = 0;
-        foreach (string path in Directory.EnumerateFiles(folder, "*" + DraftExtension, everywhere).Where(IsDraft).ToList())
+        var drafts = Directory.EnumerateFiles(folder, "*" + DraftExtension, everywhere).Where(IsDraft).ToList();
+        foreach (string path in drafts)
         {
             try
             {
@@ -60,7 +61,7 @@ public static class AtomicFile
         return count;
     }
 
-    /// <summary>Named as <see cref="Write"/> names them: the target's name, a dot, 32 hexadecimal digits and the extension.</summary>
+    /// <summary>Named as <see cref="Write"/> names it: the target's name, a dot, 32 hex digits, ".tmp".</summary>
     private static bool IsDraft(string path)
     {
         var name = Path.GetFileNameWithoutExtension(path.AsSpan());

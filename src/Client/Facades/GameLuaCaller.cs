@@ -13,8 +13,8 @@ namespace Marchward.Client.Facades;
 /// </summary>
 public static partial class GameLuaCaller
 {
-    /// <summary>Characters of a key, and of a value, that a script may store. Every change rewrites the whole store.</summary>
-    private const int MaxPlayerPrefsKeyLength = 256, MaxPlayerPrefsValueLength = 16 * 1024;
+    /// <summary>Characters of a key and of a value that a script may store: each change rewrites the store.</summary>
+    private const int MaxPrefsKeyLength = 256, MaxPrefsValueLength = 16 * 1024;
 
     /// <exception cref="ArgumentException">The key or the value is too long; nothing is stored.</exception>
     public static void SetPlayerPrefs(string? fieldName, string? fieldValue)
@@ -22,10 +22,10 @@ public static partial class GameLuaCaller
         if (fieldName is null)
             return;
 
-        if (fieldName.Length > MaxPlayerPrefsKeyLength || fieldValue?.Length > MaxPlayerPrefsValueLength)
+        if (fieldName.Length > MaxPrefsKeyLength || fieldValue?.Length > MaxPrefsValueLength)
         {
             throw new ArgumentException(FormattableString.Invariant(
-                $"A setting's key holds at most {MaxPlayerPrefsKeyLength} characters and its value {MaxPlayerPrefsValueLength}; this one has {fieldName.Length} and {fieldValue?.Length}."));
+                $"A setting's key holds {MaxPrefsKeyLength} characters at most, its value {MaxPrefsValueLength}."));
         }
 
         Preferences.SetString(fieldName, fieldValue ?? "");

@@ -24,8 +24,8 @@ public sealed class WebRequest : Operation, IDisposable
     public static TimeSpan DefaultIdleTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
     /// <summary>
-    /// How long the server may take, in real time, to answer and then to send each further <see cref="MinimumProgress"/>
-    /// bytes of the body or its end. A trickle times out as silence does.
+    /// How long the server may take, in real time, to answer and then to send each further
+    /// <see cref="MinimumProgress"/> bytes of the body or its end. A trickle times out as silence does.
     /// </summary>
     public TimeSpan IdleTimeout { get; set; } = DefaultIdleTimeout;
 

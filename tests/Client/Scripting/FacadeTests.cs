@@ -55,11 +55,11 @@ public sealed class FacadeTests : ScriptFixture
     });
 
     [Fact]
-    public void AScriptsSettingIsBoundedInSizeAndAnOversizedOneIsRefused() => Run([], () =>
+    public void AScriptsSettingIsBoundedInSize() => Run([], () =>
     {
-        Do("Host.GameLuaCaller.SetPlayerPrefs('name', string.rep('x', 16 * 1024))");
-        Assert.False(Eval<bool>("pcall(Host.GameLuaCaller.SetPlayerPrefs, 'name', string.rep('x', 16 * 1024 + 1))"));
-        Assert.False(Eval<bool>("pcall(Host.GameLuaCaller.SetPlayerPrefs, string.rep('k', 257), 'v')"));
+        Do("Set = Host.GameLuaCaller.SetPlayerPrefs; Set('name', string.rep('x', 16 * 1024))");
+        Assert.False(Eval<bool>("pcall(Set, 'name', string.rep('x', 16 * 1024 + 1))"));
+        Assert.False(Eval<bool>("pcall(Set, string.rep('k', 257), 'v')"));
         Assert.Equal(16 * 1024, Eval<int>("#Host.GameLuaCaller.GetPlayerPrefs('name')"));
     });
 

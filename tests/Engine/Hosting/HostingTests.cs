@@ -110,7 +110,8 @@ public sealed class HostingTests : IDisposable
     public void Drafts_that_a_kill_left_are_deleted_at_the_next_start()
     {
         string id = $".{Guid.NewGuid():N}.tmp";
-        string[] drafts = [Path.Combine(_folder, "preferences.json" + id), Path.Combine(_folder, "Patches", "version" + id)];
+        string[] drafts =
+            [Path.Combine(_folder, "preferences.json" + id), Path.Combine(_folder, "Patches", "version" + id)];
         string[] others =
         [
             Path.Combine(_folder, "notes.tmp"), Path.Combine(_folder, "Patches", "0123456789abcdef0123456789abcdef"),

@@ -24,7 +24,7 @@ internal static class ForgedContent
         return copy;
     }
 
-    /// <summary>Replaces the packaged content with an archive of small entries, or of zeros when a size is given.</summary>
+    /// <summary>Replaces the packaged content with an archive of small entries, or of zeros of a given size.</summary>
     public static BuiltContent WithArchiveOf(this BuiltContent content, params (string Name, int Size)[] entries)
     {
         using var package = new ZipArchive(

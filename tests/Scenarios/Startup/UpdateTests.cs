@@ -66,10 +66,11 @@ public sealed class UpdateTests
         WebRequest.DefaultIdleTimeout = TimeSpan.FromSeconds(2);
         game.FinishUpdate();
 
-        var (first, resumed) = (RequestsFor(game, Music).First(), RequestsFor(game, Music).Last());
-        Assert.Equal(2, RequestsFor(game, Music).Count());
-        Assert.Equal("", first.Range);
-        Assert.InRange(long.Parse(resumed.Range[6..^1], CultureInfo.InvariantCulture), Music.Size / 2, Music.Size / 2 + 10);
+        var requests = RequestsFor(game, Music).ToList();
+        Assert.Equal(2, requests.Count);
+        Assert.Equal("", requests[0].Range);
+        long resumedAt = long.Parse(requests[1].Range["bytes=".Length..^1], CultureInfo.InvariantCulture);
+        Assert.InRange(resumedAt, Music.Size / 2, Music.Size / 2 + 10);
     });
 
     [Fact]

@@ -15,8 +15,8 @@ internal static class ContentArchive
     public static int EntryCount(string archive) => (int)With(archive, zip => zip.Entries.Count);
 
     /// <summary>
-    /// The bytes that the entries say they hold, or <see cref="Failed"/>. An entry is never read past its stated length,
-    /// so this is all that unpacking can write.
+    /// The bytes that the entries say they hold, or <see cref="Failed"/>. An entry is never read past its stated
+    /// length, so this is all that unpacking can write.
     /// </summary>
     public static long UnpackedSize(string archive) => With(archive, zip => zip.Entries.Sum(entry => entry.Length));
 
@@ -27,8 +27,8 @@ internal static class ContentArchive
     });
 
     /// <summary>
-    /// The version list is written last: a folder that has one is taken to be complete. A failure deletes the files that
-    /// this call wrote, since half a folder is of no use and may be what fills the disk.
+    /// The version list is written last: a folder that has one is taken to be complete. A failure deletes the files
+    /// that this call wrote, since half a folder is of no use and may be what fills the disk.
     /// </summary>
     public static int Unpack(string archive, string folder, Action<int> onEntriesDone) => (int)With(archive, zip =>
     {
