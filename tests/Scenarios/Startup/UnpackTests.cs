@@ -10,7 +10,7 @@ public sealed class UnpackTests
 
     /// <summary>
     /// A packaged archive that cannot be unpacked ends on its box and takes with it all that it wrote, so that the next
-    /// start unpacks afresh. The archive itself is small: only its stated sizes exceed the free space.
+    /// start unpacks afresh. The last archive is small itself: only the sizes that it states exceed the free space.
     /// </summary>
     [Theory]
     [InlineData("escapes", "Unpacking failed")]
@@ -26,6 +26,7 @@ public sealed class UnpackTests
                 {
                     "escapes" => [("first", 0), ("../escaped", 0)],
                     "escapes by an absolute path" => [("first", 0), (escaped, 0)],
+                    // A file where a folder must go fails the write after the first, as a full disk would.
                     "fails half-way" => [("first", 0), ("first/second", 0)],
                     _ => [("first", 0), ("zeros", 5 * Megabyte)],
                 };
