@@ -16,6 +16,7 @@ public static class LangStr
     public const string DownloadNew = nameof(DownloadNew);
     public const string UnzipRes = nameof(UnzipRes);
     public const string UnzipResFail = nameof(UnzipResFail);
+    public const string UnzipResRestart = nameof(UnzipResRestart);
     public const string AnylaseConfigFail = nameof(AnylaseConfigFail);
     public const string LocalResVer = nameof(LocalResVer);
     public const string GetDiffFileList = nameof(GetDiffFileList);

@@ -55,6 +55,16 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
     /// <summary>In whole megabytes.</summary>
     public int CheckAvailableSpace() => (int)Math.Min(Application.FreeDiskSpace / BundleUpdate.MB, int.MaxValue);
 
+    /// <summary>Gives the no-space box and reports failure unless the free space exceeds the bytes.</summary>
+    private bool IsShortOfSpace(long bytes)
+    {
+        if (CheckAvailableSpace() > GetMSize(bytes))
+            return false;
+
+        Fail(Lang(LangStr.NoEnoughSpace), Lang(LangStr.ClearSpaceAndRestart));
+        return true;
+    }
+
     public void Dispose()
     {
         _speed?.Dispose();
