@@ -123,6 +123,8 @@ internal sealed class StartupBenchmark : IBenchmark
                 [ServerVariable] = server,
                 ["SDL_VIDEO_DRIVER"] = "offscreen",
                 ["SDL_AUDIO_DRIVER"] = "dummy",
+                // As the client's own runtime settings say; this program's are those of every benchmark.
+                ["DOTNET_TieredPGO"] = "0",
             },
         };
 
