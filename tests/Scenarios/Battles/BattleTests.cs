@@ -6,6 +6,7 @@ using Marchward.Client.Battle.Units.Troops;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Effects;
 using Marchward.Tests.Host;
+using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Battles;
 
@@ -47,6 +48,36 @@ public sealed class BattleTests
             Assert.False(game.IsShown("BlackScreen"));
         }
     });
+
+    [Fact]
+    public void A_practice_is_fought_again_from_its_result_and_not_before_its_first_fight() => Scenario.Play(game =>
+    {
+        ReportTests.CountResults(game);
+        game.Tap("Main/BtnPractice");
+        game.Tap("Practice/BtnStart");
+        game.WaitFor("FormationFight/Orders/BtnFight");
+        Assert.False(game.IsShown("FormationFight/Orders/BtnRematch"));
+        game.Tap("FormationFight/Orders/BtnFight");
+
+        game.WaitFor("SlgResult/Box/BtnRematch", Longest);
+        game.Host.Run(2);
+        game.Host.Screenshot("practice-result");
+        game.Tap("SlgResult/Box/BtnRematch");
+        game.WaitUntilGone("SlgResult");
+        Assert.True(game.IsShown("SlgMain"));
+
+        game.WaitFor("SlgResult/Box/BtnRematch", Longest);
+        game.Host.Run(2);
+        Assert.Equal(2, game.Eval<int>("Results"));
+        var texts = Below(game.Find<Container>("SlgResult/Box/List")).Select(widget => widget.Text).ToList();
+        Assert.Contains($"Attacking: {TestGame.AccountName}", texts);
+        Assert.Contains("Defending: Raiders", texts);
+        game.Tap("SlgResult/Box/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+    });
+
+    private static IEnumerable<Widget> Below(Container top) =>
+        top.Children.SelectMany(child => child is Container inner ? Below(inner).Prepend(child) : [child]);
 
     /// <summary>While the player chooses a formation, every figure of theirs stands on screen above the orders.</summary>
     private static void AssertOursInView(TestGame game)

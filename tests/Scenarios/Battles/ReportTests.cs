@@ -48,6 +48,7 @@ public sealed class ReportTests
 
             game.Host.Step(3 * fps, frame);
             Assert.Equal(1, game.Eval<int>("Results"));
+            Assert.False(game.IsShown("SlgResult/Box/BtnRematch"));
             // The show ends with the loser's last record; a winner's troop at the back may not have taken all of its
             // own by then.
             bool attackerWon = report.Result == TroopBattle.AttackerWon;
