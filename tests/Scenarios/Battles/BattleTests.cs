@@ -6,6 +6,7 @@ using Marchward.Client.Battle.Units.Troops;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Effects;
 using Marchward.Tests.Host;
+using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Battles;
 
@@ -69,6 +70,8 @@ public sealed class BattleTests
     {
         game.Tap("Main/BtnMail");
         game.Tap(game.WaitFor("Mail/List/Mail1"));
+        game.Host.Run(1);
+        var reported = Losses(game, "Report/List");
         game.Tap("Report/BtnReplay");
         game.WaitFor("SlgMain");
         var wall = TroopFight.Instance.Units.OfType<EntityWall>().Single();
@@ -79,10 +82,18 @@ public sealed class BattleTests
 
         game.WaitFor("SlgResult/Box/BtnContinue", Longest);
         game.Host.Screenshot("siege-result");
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(reported, Losses(game, "SlgResult/Box/List"));
         game.Tap("SlgResult/Box/BtnContinue");
         game.WaitForStage(GameStageType.City);
         game.WaitFor("Mail/List/Mail1");
     });
+
+    /// <summary>The figures of the lines "Losses" of a ledger, attacker first.</summary>
+    private static List<string?> Losses(TestGame game, string list) => [.. ((Container)game.Find(list)).Children
+        .OfType<Container>()
+        .Where(row => row.GetChild("Title")?.Text == "Losses")
+        .Select(row => row.GetChild("Value")?.Text)];
 
     [Fact]
     public void A_hunt_from_the_mail_plays_its_rounds_to_the_result() => Scenario.Play(game =>
