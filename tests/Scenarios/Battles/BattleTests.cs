@@ -89,6 +89,27 @@ public sealed class BattleTests
         game.WaitFor("Mail/List/Mail1");
     });
 
+    [Fact]
+    public void An_arena_duel_from_the_mail_ends_as_its_report_says() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail4"));
+        game.Host.Run(1);
+        string? reported = Verdict(game, "Report/List");
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgHeroFight");
+        game.Host.Run(4);
+        game.Host.Screenshot("arena");
+        game.WaitFor("HeroResult/BtnContinue", Longest);
+        Assert.Equal("Victory", reported);
+        Assert.Equal(reported, Verdict(game, "HeroResult/List"));
+        game.Tap("HeroResult/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+    });
+
+    private static string? Verdict(TestGame game, string list) =>
+        ((Container)game.Find(list)).Children.Single(row => row.Name == "Verdict").Text;
+
     /// <summary>The figures of the lines "Losses" of a ledger, attacker first.</summary>
     private static List<string?> Losses(TestGame game, string list) => [.. ((Container)game.Find(list)).Children
         .OfType<Container>()
