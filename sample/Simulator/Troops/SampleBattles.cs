@@ -43,7 +43,8 @@ public static class SampleBattles
     public static TroopBattle Sally { get; } = new(
         Raiders with
         {
-            Troops = [.. Troops(Shamans, 3, 400), .. Troops(Ogres, 2, 70)], Heroes = [new(Shaman)],
+            Troops = [.. Troops(Shamans, 3, 400), .. Troops(Ogres, 2, 70)],
+            Heroes = [new(Shaman)],
         },
         Warden with { Troops = [.. Troops(Footman, 2, 240), .. Troops(Rider, 2, 160), .. Troops(Archer, 1, 150)] })
     { WallHp = 90_000 };

@@ -13,11 +13,16 @@ internal sealed record SoldierKind(ArmyType Type, int Hp, int Attack, int WallAt
     /// <summary>The horde's soldiers look their own but fight as their like among ours.</summary>
     public static readonly IReadOnlyDictionary<int, SoldierKind> All = new Dictionary<int, SoldierKind>
     {
-        [SoldierIds.Footman] = Footman, [SoldierIds.Goblins] = Footman,
-        [SoldierIds.Archer] = Archer, [SoldierIds.Shamans] = Archer,
-        [SoldierIds.Rider] = Rider, [SoldierIds.Wolves] = Rider,
-        [SoldierIds.Catapult] = Catapult, [SoldierIds.Ogres] = Catapult,
-        [SoldierIds.Trap] = Trap, [SoldierIds.OgreOnTheWall] = Trap,
+        [SoldierIds.Footman] = Footman,
+        [SoldierIds.Goblins] = Footman,
+        [SoldierIds.Archer] = Archer,
+        [SoldierIds.Shamans] = Archer,
+        [SoldierIds.Rider] = Rider,
+        [SoldierIds.Wolves] = Rider,
+        [SoldierIds.Catapult] = Catapult,
+        [SoldierIds.Ogres] = Catapult,
+        [SoldierIds.Trap] = Trap,
+        [SoldierIds.OgreOnTheWall] = Trap,
     };
 
     public bool IsMelee => Type is ArmyType.Infantry or ArmyType.Cavalry;
