@@ -100,6 +100,8 @@ public sealed class BattleTests
     {
         game.Tap("Main/BtnMail");
         game.Tap(game.WaitFor("Mail/List/Mail1"));
+        game.Host.Run(1);
+        var reported = Losses(game, "Report/List");
         game.Tap("Report/BtnReplay");
         game.WaitFor("SlgMain");
         var wall = TroopFight.Instance.Units.OfType<EntityWall>().Single();
@@ -110,10 +112,39 @@ public sealed class BattleTests
 
         game.WaitFor("SlgResult/Box/BtnContinue", Longest);
         game.Host.Screenshot("siege-result");
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(reported, Losses(game, "SlgResult/Box/List"));
         game.Tap("SlgResult/Box/BtnContinue");
         game.WaitForStage(GameStageType.City);
         game.WaitFor("Mail/List/Mail1");
     });
+
+    [Fact]
+    public void An_arena_duel_from_the_mail_ends_as_its_report_says() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail4"));
+        game.Host.Run(1);
+        string? reported = Verdict(game, "Report/List");
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgHeroFight");
+        game.Host.Run(4);
+        game.Host.Screenshot("arena");
+        game.WaitFor("HeroResult/BtnContinue", Longest);
+        Assert.Equal("Victory", reported);
+        Assert.Equal(reported, Verdict(game, "HeroResult/List"));
+        game.Tap("HeroResult/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+    });
+
+    private static string? Verdict(TestGame game, string list) =>
+        ((Container)game.Find(list)).Children.Single(row => row.Name == "Verdict").Text;
+
+    /// <summary>The figures of the lines "Losses" of a ledger, attacker first.</summary>
+    private static List<string?> Losses(TestGame game, string list) => [.. ((Container)game.Find(list)).Children
+        .OfType<Container>()
+        .Where(row => row.GetChild("Title")?.Text == "Losses")
+        .Select(row => row.GetChild("Value")?.Text)];
 
     [Fact]
     public void A_hunt_from_the_mail_plays_its_rounds_to_the_result() => Scenario.Play(game =>

@@ -62,6 +62,8 @@ public sealed class ReportTests
             });
             Assert.All(director.DamageRecords.Where(record => !record.AlreadyDo), record =>
                 Assert.True(UnitOf(director, record.DefEntityId)?.Left == attackerWon, Describe(director, record)));
+            // Every template and picture of a battle is in the content.
+            Assert.DoesNotContain(game.Host.Logs.Messages, line => line.Contains("must not be nil", StringComparison.Ordinal));
         });
 
     [Fact]

@@ -169,8 +169,9 @@ function Result:onOpen(info)
         local prefix = side == RED and "red" or "blue"
         ledger:section(side == RED and "troops.attacker.named" or "troops.defender.named", sideName(info, side))
         ledger:faces(info[prefix .. "Hero"])
-        ledger:line("ui://Skin/helmet", Texts.get("troops.men"), info[prefix .. "ArmyNum"])
-        ledger:line("ui://Skin/skull", Texts.get("troops.fallen"), info[prefix .. "SubNum"])
+        -- In the words of a report, whose losses are its wounded and its fallen together.
+        ledger:fact("helmet", "total", info[prefix .. "ArmyNum"])
+        ledger:fact("skull", "losses", info[prefix .. "SubNum"])
     end
     GameLuaCaller.PlaySound(isWon and VICTORY_SOUND or DEFEAT_SOUND)
     self:onClick("Box/BtnContinue", leave)
