@@ -10,6 +10,7 @@ internal sealed class NetworkBenchmark : IBenchmark
 {
     private const int FrameCount = 1000;
     private const int FrameLength = 200;
+    private const int MostFrames = 100;
 
     private long _handled;
 
@@ -33,7 +34,10 @@ internal sealed class NetworkBenchmark : IBenchmark
             _handled = 0;
             foreach (byte[] read in reads)
                 socket.OnReceive(read, read.Length);
-            FrameLoop.RunFrame();
+
+            // One frame is enough once warm; before that the compiler may take more than a frame's budget.
+            for (int frame = 0; frame < MostFrames && _handled < FrameCount; frame++)
+                FrameLoop.RunFrame();
             if (_handled != FrameCount)
                 throw new InvalidOperationException("Frames were lost.");
         });

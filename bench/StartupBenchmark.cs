@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Marchward.Client.App.Stages;
 using Marchward.ContentBuilder;
 using Marchward.Desktop;
@@ -15,7 +16,9 @@ namespace Marchward.Bench;
 /// <summary>
 /// The desktop client's start-up, from a new process to the city, with the content installed and an account that the
 /// server knows: every start after the first. Each start is a process of its own that draws through real OpenGL off
-/// screen and taps each button in its way as soon as the button can take the tap.
+/// screen and taps each button in its way as soon as the button can take the tap. The client runs twice over: as
+/// built, compiled just in time, and published the way that the shipped client is, compiled ahead of time. Their
+/// starts take turns, so that the load of a busy machine falls on both alike.
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
@@ -24,6 +27,7 @@ internal sealed class StartupBenchmark : IBenchmark
     private const string ServerVariable = "MARCHWARD_STARTUP_SERVER";
     private const string ArrivedLine = "city";
     private const int TimedStarts = 5;
+    private const string PublishedName = "Marchward.Bench";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -49,17 +53,20 @@ internal sealed class StartupBenchmark : IBenchmark
             using var servers = new LocalServers(game, Path.Combine(serverFolder, "site"), content.PatchFolder);
             servers.Site = servers.Site with { Notice = SampleContent.Notice };
 
+            string published = Publish();
+
             // The first start downloads the content and makes the account.
             string client = Path.Combine(root.FullName, "client");
-            TimeStart(client, content.PackageFolder, servers.Site.ServerInfoUrl);
-            var seconds = Enumerable.Range(0, TimedStarts)
-                .Select(_ => TimeStart(client, content.PackageFolder, servers.Site.ServerInfoUrl))
-                .Order()
-                .ToList();
+            string[] programs = [Environment.ProcessPath!, published];
+            TimeStart(programs[0], client, content.PackageFolder, servers.Site.ServerInfoUrl);
+            var starts = programs.Select(_ => new List<Start>()).ToArray();
+            for (int i = 0; i < TimedStarts; i++)
+            {
+                for (int p = 0; p < programs.Length; p++)
+                    starts[p].Add(TimeStart(programs[p], client, content.PackageFolder, servers.Site.ServerInfoUrl));
+            }
 
-            Console.WriteLine(
-                FormattableString.Invariant($"starts {string.Join(' ', seconds.Select(s => $"{s:0.00}"))} s"));
-            return [Budget.AtMost("to-city-s", seconds[TimedStarts / 2], 3)];
+            return [Report("built", "to-city-s", starts[0]), Report("published", "published-to-city-s", starts[1])];
         }
         finally
         {
@@ -67,9 +74,45 @@ internal sealed class StartupBenchmark : IBenchmark
         }
     }
 
-    private static double TimeStart(string folder, string package, string server)
+    // The processor time of a start, in all its threads, weighs the work of the start apart from the machine's load.
+    private static Budget Report(string client, string what, List<Start> starts)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, "startup")
+        string Figures(Func<Start, double> figure) => string.Join(
+            ' ', starts.Select(figure).Order().Select(s => s.ToString("0.00", CultureInfo.InvariantCulture)));
+        Console.WriteLine(
+            $"{client} starts {Figures(start => start.Seconds)} s, processor {Figures(start => start.Processor)} s");
+        return Budget.AtMost(what, starts.Select(start => start.Seconds).Order().ElementAt(TimedStarts / 2), 3);
+    }
+
+    /// <summary>
+    /// Publishes this program as the shipped client is published, compiled ahead of time, beside its own build so
+    /// that the running files are left alone. Gives the executable.
+    /// </summary>
+    private static string Publish()
+    {
+        string repository = SampleContent.RepositoryFolder;
+        string output = Path.Combine(repository, "artifacts", "startup");
+        string folder = Path.Combine(output, "published");
+        var publish = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList =
+            {
+                "publish", Path.Combine(repository, "bench"), "-c", "Release", "-p:PublishReadyToRun=true",
+                "--artifacts-path", output, "-o", folder, "-v", "quiet", "-nologo",
+            },
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(publish)!;
+        string said = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"The client could not be published: {said}");
+        return Path.Combine(folder, PublishedName);
+    }
+
+    private static Start TimeStart(string program, string folder, string package, string server)
+    {
+        var start = new ProcessStartInfo(program, "startup")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -80,6 +123,8 @@ internal sealed class StartupBenchmark : IBenchmark
                 [ServerVariable] = server,
                 ["SDL_VIDEO_DRIVER"] = "offscreen",
                 ["SDL_AUDIO_DRIVER"] = "dummy",
+                // As the client's own runtime settings say; this program's are those of every benchmark.
+                ["DOTNET_TieredPGO"] = "0",
             },
         };
 
@@ -87,13 +132,13 @@ internal sealed class StartupBenchmark : IBenchmark
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var line = process.StandardOutput.ReadLineAsync();
-        bool hasArrived = line.Wait(Patience) && line.Result == ArrivedLine;
+        bool hasArrived = line.Wait(Patience) && line.Result?.Split(' ') is [ArrivedLine, _];
         double seconds = watch.Elapsed.TotalSeconds;
         if (!process.WaitForExit(Patience))
             process.Kill(entireProcessTree: true);
         if (!hasArrived || process.ExitCode != 0)
             throw new InvalidOperationException($"A start did not reach the city, or logged an error: {errors.Result}");
-        return seconds;
+        return new Start(seconds, double.Parse(line.Result!.Split(' ')[1], CultureInfo.InvariantCulture));
     }
 
     private int StartClient(string folder)
@@ -128,7 +173,8 @@ internal sealed class StartupBenchmark : IBenchmark
             && stages.GetCurStage() is null or { IsLoadSceneDone: true }
             && TestGame.FindShown("StartPanel") is null)
         {
-            Console.WriteLine(ArrivedLine);
+            double processor = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+            Console.WriteLine(FormattableString.Invariant($"{ArrivedLine} {processor}"));
             Application.Quit();
             return;
         }
@@ -145,4 +191,7 @@ internal sealed class StartupBenchmark : IBenchmark
             _tappedAt = Time.FrameCount;
         }
     }
+
+    /// <summary>Wall-clock seconds to the city, and the processor seconds that the client spent on the way.</summary>
+    private readonly record struct Start(double Seconds, double Processor);
 }

@@ -4,6 +4,9 @@ namespace Marchward.Simulator;
 public static class SoldierIds
 {
     public const int Footman = 10000103, Archer = 10000203, Rider = 10000303, Catapult = 10000403, Trap = 10000503;
+
+    /// <summary>Grum's horde: goblins, shamans, wolves, ogres with boulders, and an ogre on the wall.</summary>
+    public const int Goblins = 20000103, Shamans = 20000203, Wolves = 20000303, Ogres = 20000403, OgreOnTheWall = 20000503;
 }
 
 /// <summary>The rows of the table "unitBase" that lead troops.</summary>

@@ -5,6 +5,9 @@ namespace Marchward.Foundation;
 /// <summary>Writes a file beside its target and renames it over, so that nobody ever meets half of one.</summary>
 public static class AtomicFile
 {
+    private const string DraftExtension = ".tmp";
+    private const int DraftIdLength = 32;
+
     /// <summary>UTF-8 without a byte-order mark.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
@@ -15,7 +18,7 @@ public static class AtomicFile
     {
         var target = new FileInfo(path);
         target.Directory?.Create();
-        string draft = $"{target.FullName}.{Guid.NewGuid():N}.tmp";
+        string draft = $"{target.FullName}.{Guid.NewGuid():N}{DraftExtension}";
         try
         {
             using (var stream = File.Create(draft))
@@ -26,5 +29,43 @@ public static class AtomicFile
         {
             File.Delete(draft);
         }
+    }
+
+    /// <summary>
+    /// Deletes the drafts that writes cut off by a crash or a kill left under the folder, and gives their count. Only
+    /// while nothing writes there. A draft that cannot be deleted stays.
+    /// </summary>
+    public static int DeleteDrafts(string folder)
+    {
+        var everywhere = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+        };
+        int count = 0;
+        var drafts = Directory.EnumerateFiles(folder, "*" + DraftExtension, everywhere).Where(IsDraft).ToList();
+        foreach (string path in drafts)
+        {
+            try
+            {
+                File.Delete(path);
+                count++;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // The next start tries again.
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Named as <see cref="Write"/> names it: the target's name, a dot, 32 hex digits, ".tmp".</summary>
+    private static bool IsDraft(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path.AsSpan());
+        int dot = name.Length - DraftIdLength - 1;
+        return dot > 0 && name[dot] == '.' && !name[(dot + 1)..].ContainsAnyExcept("0123456789abcdef");
     }
 }

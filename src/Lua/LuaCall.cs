@@ -45,8 +45,14 @@ public readonly ref struct LuaCall
     internal void RunAndKeep(int results)
     {
         var stack = _frame.Stack;
+        var env = stack.Env;
         int handler = _frame.Base + 1;
-        if (Native.lua_pcallk(stack.State, stack.Top - handler - 1, results, handler, 0, 0) == 0)
+        env.Clock.Enter();
+        bool wasProtected = env.Protect(true);
+        int status = Native.lua_pcallk(stack.State, stack.Top - handler - 1, results, handler, 0, 0);
+        env.Protect(wasProtected);
+        env.Clock.Leave();
+        if (status == 0)
             return;
 
         string message = stack.TypeAt(-1) == LuaType.String ? stack.ToText(-1) : "error in error handling";

@@ -15,6 +15,7 @@ public sealed class LuaEnv : IDisposable
 
     private const int FrameSlots = 32;
 
+    private readonly MemoryCeiling _memory = new(DefaultMemoryLimit);
     private nint _state;
     private (Exception Cause, string Text)? _lastFailure;
 
@@ -22,7 +23,7 @@ public sealed class LuaEnv : IDisposable
     {
         Bindings = bindings ?? new LuaBindings();
         Metatables = new Metatables(this);
-        _state = luaL_newstate();
+        _state = lua_newstate(MemoryCeiling.Allocator, _memory.Account);
         Callbacks.OwnerOf(_state) = GCHandle<LuaEnv>.ToIntPtr(new GCHandle<LuaEnv>(this));
         luaL_openlibs(_state);
 
@@ -33,12 +34,38 @@ public sealed class LuaEnv : IDisposable
 
         var services = HostServices.Create(this);
         Begin(Prelude.Connect).With(Root).With(services).Run();
+
+        // The prelude left its hook on for the main thread; the clock turns it on again when a call runs too long.
+        Clock.Start(_state, lua_gethook(_state));
+        lua_sethook(_state, 0, 0, 0);
     }
+
+    /// <summary>Bytes that the scripts may hold at most; past them an allocation is a Lua memory error.</summary>
+    public const long DefaultMemoryLimit = 1L << 30;
+
+    /// <summary>How long one call into the scripts may run before it is ended with a Lua error.</summary>
+    public static readonly TimeSpan DefaultCallTimeLimit = TimeSpan.FromSeconds(10);
 
     public LuaTable Globals { get; }
 
     /// <summary>Receives each line that a script prints.</summary>
     public Action<string> Print { get; set; } = Console.WriteLine;
+
+    /// <summary>Receives a line when a call is stopped for running too long.</summary>
+    public Action<string> Warn { get; set; } = Console.Error.WriteLine;
+
+    public TimeSpan CallTimeLimit
+    {
+        get => Clock.Limit;
+        set => Clock.Limit = value;
+    }
+
+    /// <inheritdoc cref="DefaultMemoryLimit"/>
+    public long MemoryLimit
+    {
+        get => _memory.Limit;
+        set => _memory.Limit = value;
+    }
 
     /// <summary>How many Lua values the host keeps alive.</summary>
     public int HandleCount => Handles.Count;
@@ -55,6 +82,8 @@ public sealed class LuaEnv : IDisposable
     internal HostObjects Objects { get; } = new();
 
     internal ScriptHandles Handles { get; } = new();
+
+    internal CallClock Clock { get; } = new(DefaultCallTimeLimit);
 
     /// <summary>Starts a call of the global function that has this name right now.</summary>
     /// <exception cref="LuaException">There is no such function.</exception>
@@ -126,9 +155,11 @@ public sealed class LuaEnv : IDisposable
             return;
 
         var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
+        Clock.Dispose();
         lua_close(_state);
         _state = 0;
         owner.Dispose();
+        _memory.Dispose();
     }
 
     internal static unsafe void Compile(LuaStack stack, ReadOnlySpan<byte> source, string name)
@@ -143,6 +174,7 @@ public sealed class LuaEnv : IDisposable
     internal StackFrame Enter()
     {
         ObjectDisposedException.ThrowIf(_state == 0, this);
+        Clock.Visit();
         var stack = new LuaStack(this, _state);
         stack.Reserve(FrameSlots);
         Handles.ReleaseAbandoned(stack);
@@ -163,6 +195,22 @@ public sealed class LuaEnv : IDisposable
         var frame = EnterCall();
         frame.Stack.PushReference(reference);
         return new LuaCall(frame);
+    }
+
+    /// <summary>Marks whether the innermost way into Lua is a protected call; gives the previous mark.</summary>
+    internal bool Protect(bool isProtected) => _memory.Protect(isProtected);
+
+    /// <summary>The error text when the current call has run too long, logged once; otherwise null.</summary>
+    internal string? Overran()
+    {
+        if (!Clock.IsFlagged)
+            return null;
+
+        string text = FormattableString.Invariant($"a script ran for more than {CallTimeLimit.TotalSeconds:0.###} s");
+        if (Clock.ShouldReport)
+            Warn(text + " and was stopped");
+
+        return text;
     }
 
     /// <summary>The text under which a host failure travels through the scripts.</summary>

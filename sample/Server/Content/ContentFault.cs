@@ -16,4 +16,7 @@ public enum ContentFault
 
     /// <summary>The whole file, although a range was asked for.</summary>
     IgnoreRange,
+
+    /// <summary>Half of the file, then a byte every half second, for a minute or until the client gives up.</summary>
+    Trickle,
 }

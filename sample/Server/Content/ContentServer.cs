@@ -15,6 +15,10 @@ namespace Marchward.Server.Content;
 /// </summary>
 public sealed class ContentServer : IDisposable
 {
+    private const int MaxTrickleBytes = 120;
+
+    private static readonly TimeSpan TrickleInterval = TimeSpan.FromSeconds(0.5);
+
     private readonly WebApplication _web;
     private readonly ConcurrentQueue<ContentRequest> _requests = [];
     private readonly (PathString Prefix, PhysicalFileProvider Files)[] _roots;
@@ -76,7 +80,28 @@ public sealed class ContentServer : IDisposable
             await Task.Delay(Timeout.Infinite, http.RequestAborted)
                 .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
+        else if (fault == ContentFault.Trickle)
+        {
+            await TrickleAsync(http, file.AsMemory(middle, Math.Min(file.Length - middle, MaxTrickleBytes)));
+        }
         http.Abort();
+    }
+
+    private static async Task TrickleAsync(HttpContext http, ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            for (int at = 0; at < bytes.Length; at++)
+            {
+                await Task.Delay(TrickleInterval, http.RequestAborted);
+                await http.Response.Body.WriteAsync(bytes.Slice(at, 1), http.RequestAborted);
+                await http.Response.Body.FlushAsync(http.RequestAborted);
+            }
+        }
+        catch (Exception gone) when (gone is OperationCanceledException or IOException)
+        {
+            // The client has given up, which is what the trickle is for.
+        }
     }
 
     private async Task AnswerAsync(HttpContext http, RequestDelegate serveFile)

@@ -11,6 +11,9 @@ namespace Marchward.Server.Game;
 /// </summary>
 public sealed class GameServer : IDisposable
 {
+    /// <summary>Server milliseconds for which a frame that has begun may wait for its next bytes, as in the client.</summary>
+    private const long StallMs = 10_000;
+
     private static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly Lock _lock = new();
@@ -67,8 +70,17 @@ public sealed class GameServer : IDisposable
             return work();
     }
 
-    /// <summary>Runs the scheduled work that is due.</summary>
-    public void Tick() => Run(Clock.RunDue);
+    /// <summary>Runs the scheduled work that is due, and cuts off the links whose frame has stalled.</summary>
+    public void Tick() => Run(() =>
+    {
+        Clock.RunDue();
+        long now = Clock.NowMs;
+        foreach (var session in _sessions.FindAll(session => session.HasStalled(now, StallMs)))
+        {
+            session.Log($"is cut off: a frame got no more bytes for {StallMs / 1000} s");
+            session.Drop();
+        }
+    });
 
     /// <summary>After <see cref="GoDown"/>, comes back on the same port.</summary>
     public void StartListening() => Run(() =>

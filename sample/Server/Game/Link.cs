@@ -16,13 +16,25 @@ internal sealed class Link : IDisposable
     private readonly NetworkStream _stream;
     private readonly LinkFaults _faults;
     private readonly Channel<byte[]> _outbox = Channel.CreateBounded<byte[]>(MaxQueuedWrites);
+    private readonly Func<long> _nowMs;
     private volatile bool _isFinishing;
 
-    public Link(Socket socket, LinkFaults faults)
+    // Server time at which the frame being read last got bytes; -1 while no frame is begun.
+    private long _frameMovedMs = -1;
+
+    /// <param name="nowMs">The server's time in milliseconds, read on the reading thread.</param>
+    public Link(Socket socket, LinkFaults faults, Func<long> nowMs)
     {
         socket.NoDelay = true;
-        (_socket, _stream, _faults) = (socket, new NetworkStream(socket, ownsSocket: true), faults);
+        (_socket, _stream, _faults, _nowMs) = (socket, new NetworkStream(socket, ownsSocket: true), faults, nowMs);
         _ = WriteAsync();
+    }
+
+    /// <summary>Whether a frame has begun and got no more bytes for so long. An idle link never stalls.</summary>
+    public bool HasStalled(long nowMs, long limitMs)
+    {
+        long moved = Interlocked.Read(ref _frameMovedMs);
+        return moved >= 0 && nowMs - moved >= limitMs;
     }
 
     public void Send(byte[] bytes)
@@ -55,6 +67,7 @@ internal sealed class Link : IDisposable
             ReadOnlySpan<byte> input = buffer.AsSpan(0, count);
             while (cutter.TryCut(ref input, out var frame))
                 receive(frame);
+            Interlocked.Exchange(ref _frameMovedMs, cutter.PendingBytes > 0 ? _nowMs() : -1);
         }
     }
 

@@ -13,7 +13,8 @@ public sealed class Session
     private readonly Link _link;
     private Account? _account;
 
-    internal Session(GameServer server, Socket socket) => (_server, _link) = (server, new Link(socket, server.Faults));
+    internal Session(GameServer server, Socket socket) =>
+        (_server, _link) = (server, new Link(socket, server.Faults, () => server.Clock.NowMs));
 
     public bool IsLoggedIn => _account is not null;
 
@@ -64,6 +65,8 @@ public sealed class Session
     public override string ToString() => _account?.Name ?? "A client";
 
     internal void Log(string text) => _server.Options.Log($"{this} {text}");
+
+    internal bool HasStalled(long nowMs, long limitMs) => _link.HasStalled(nowMs, limitMs);
 
     internal void Start() => _ = Task.Run(async () =>
     {

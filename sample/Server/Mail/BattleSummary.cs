@@ -33,7 +33,7 @@ internal static class BattleSummary
 
     private static IEnumerable<SoliderInfoForReport> Losses(SlgPlayer side) =>
         from unit in side.Soliders.SelectMany(stack => stack.Units)
-        where unit.ProtoId != SoldierIds.Trap
+        where unit.ProtoId is not (SoldierIds.Trap or SoldierIds.OgreOnTheWall)
         group unit by unit.ProtoId into kind
         let fallen = kind.Sum(unit => unit.BeforeNum - unit.AfterNum)
         select new SoliderInfoForReport

@@ -86,7 +86,7 @@ internal sealed partial class Letters
             EnemyName = Rival,
             EnemyAllianceName = "Ashen Hand",
             AtkJjcFightForce = { Force(level: 10, Aldric, Sylva, Ember) },
-            DefJjcFightForce = { Force(level: 6, Vesper, Lumen, Sylva) },
+            DefJjcFightForce = { Force(level: 4, Ogre, Skeleton, Shaman) },
         },
     }));
 

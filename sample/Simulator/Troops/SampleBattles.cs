@@ -14,13 +14,17 @@ public static class SampleBattles
 
     private static readonly Army Raiders = new(
         "Grum",
-        [.. Troops(Footman, 3, 200), .. Troops(Archer, 2, 160), .. Troops(Rider, 2, 130)],
+        [.. Troops(Goblins, 3, 200), .. Troops(Shamans, 2, 160), .. Troops(Wolves, 2, 130)],
         [new(Grum, IsLord: true), new(Shaman)])
     { Alliance = "The Horde" };
 
     private static readonly Army Garrison = Raiders with
     {
-        Troops = [.. Troops(Footman, 2, 220), .. Troops(Archer, 3, 90), .. Troops(Rider, 1, 140), .. Troops(Trap, 2, 30)],
+        Troops =
+        [
+            .. Troops(Goblins, 2, 220), .. Troops(Shamans, 3, 90), .. Troops(Wolves, 1, 140),
+            .. Troops(OgreOnTheWall, 2, 30),
+        ],
     };
 
     /// <summary>The attacker wins, and the defender flees.</summary>
@@ -37,7 +41,11 @@ public static class SampleBattles
 
     /// <summary>The attacker brings only shooters, so the defender rides out and routs them.</summary>
     public static TroopBattle Sally { get; } = new(
-        Raiders with { Troops = [.. Troops(Archer, 3, 400), .. Troops(Catapult, 2, 70)], Heroes = [new(Shaman)] },
+        Raiders with
+        {
+            Troops = [.. Troops(Shamans, 3, 400), .. Troops(Ogres, 2, 70)],
+            Heroes = [new(Shaman)],
+        },
         Warden with { Troops = [.. Troops(Footman, 2, 240), .. Troops(Rider, 2, 160), .. Troops(Archer, 1, 150)] })
     { WallHp = 90_000 };
 

@@ -49,8 +49,8 @@ public sealed partial class GameMgr
         }
         else
         {
-            LuaMgr.Instance.CallFunc("Game.Start");
-            UIMgr.Instance.CloseUI(UIName.StartPanel);
+            if (RunStartStep(() => LuaMgr.Instance.CallFunc("Game.Start")))
+                UIMgr.Instance.CloseUI(UIName.StartPanel);
         }
     }
 

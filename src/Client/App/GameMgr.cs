@@ -72,20 +72,21 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         StartRoutine(DoStartGameInit());
     }
 
-    /// <summary>One step a frame. A step that throws ends the routine, and the game never ticks.</summary>
+    /// <summary>One step a frame. A step that throws ends the routine with a box, and the game never ticks.</summary>
     public IEnumerator<Wait> DoStartGameInit()
     {
         GameResMgr.Instance.OnProgress(0);
         foreach (var (step, progress) in InitSteps())
         {
-            step();
+            if (!RunStartStep(step))
+                yield break;
             GameResMgr.Instance.OnProgress(progress);
             yield return Wait.EndOfFrame;
         }
 
         _initd = true;
         LogMgr.LogNative("init module done.");
-        GameExtendMgr.Instance.ShowGameNoticeUI();
+        RunStartStep(GameExtendMgr.Instance.ShowGameNoticeUI);
     }
 
     public void OnUpdate()

@@ -13,10 +13,22 @@ namespace Marchward.Client.Facades;
 /// </summary>
 public static partial class GameLuaCaller
 {
+    /// <summary>Characters of a key and of a value that a script may store: each change rewrites the store.</summary>
+    private const int MaxPrefsKeyLength = 256, MaxPrefsValueLength = 16 * 1024;
+
+    /// <exception cref="ArgumentException">The key or the value is too long; nothing is stored.</exception>
     public static void SetPlayerPrefs(string? fieldName, string? fieldValue)
     {
-        if (fieldName is not null)
-            Preferences.SetString(fieldName, fieldValue ?? "");
+        if (fieldName is null)
+            return;
+
+        if (fieldName.Length > MaxPrefsKeyLength || fieldValue?.Length > MaxPrefsValueLength)
+        {
+            throw new ArgumentException(FormattableString.Invariant(
+                $"A setting's key holds {MaxPrefsKeyLength} characters at most, its value {MaxPrefsValueLength}."));
+        }
+
+        Preferences.SetString(fieldName, fieldValue ?? "");
     }
 
     public static string GetPlayerPrefs(string fieldName) => Preferences.GetString(fieldName);

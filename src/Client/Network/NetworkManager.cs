@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Marchward.Client.App;
 using Marchward.Client.Scripting;
@@ -12,7 +13,16 @@ namespace Marchward.Client.Network;
 /// </summary>
 public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
 {
+    /// <summary>
+    /// Real milliseconds that one frame may spend on received frames and then on events, tested after each, so that
+    /// a frame keeps its time whatever arrives; the rest waits for the next frame. One of each is always handled, so a
+    /// login or a large reply goes through however long it takes. Normal play needs a fraction of a millisecond.
+    /// </summary>
+    public const double DrainMilliseconds = 8;
+
     private const string SendRefused = "SendProtoBufMessage->Network Disconnect!";
+
+    private static readonly long DrainTicks = (long)(DrainMilliseconds * Stopwatch.Frequency / 1000);
 
     private static readonly int[] AlsoForScripts =
     [
@@ -99,11 +109,20 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     protected override void Update()
     {
         NetSocketClient.WatchForStall();
-        while (TryTake(_queueSCMassage, out var message))
+        long deadline = Stopwatch.GetTimestamp() + DrainTicks;
+        while (TryTakeMessage(out var message))
+        {
             DispatchMessage(message.MsgId, message.MsgIndex, message.MsgBody);
+            if (Stopwatch.GetTimestamp() >= deadline)
+                break;
+        }
 
-        while (TryTake(_queueNetworkEvents, out var pending))
+        while (TryTakeEvent(out var pending))
+        {
             HandleEvent(pending.Kind, pending.Argument);
+            if (Stopwatch.GetTimestamp() >= deadline)
+                break;
+        }
 
         if (!_delayConnect && HasReconnectRequest)
         {

@@ -57,7 +57,8 @@ public sealed partial class SocketClient
     {
         lock (_lockObj)
         {
-            if (_current is not { IsPending: false } state || _cutter.PendingBytes == 0)
+            // Held reading is the game's own doing, not the server's.
+            if (_current is not { IsPending: false } state || _cutter.PendingBytes == 0 || manager.IsReadingHeld)
             {
                 _watchedReceived = -1;
                 return;

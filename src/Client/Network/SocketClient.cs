@@ -20,6 +20,9 @@ public sealed partial class SocketClient(NetworkManager manager)
 
     // A completion that finds another connection here has been overtaken, and does nothing.
     private SocketState? _current;
+
+    // A connect alone does not refill it: a server that accepts and then breaks every link would be tried for ever.
+    // Only the loss of a link whose login had completed does.
     private volatile int _autoConnectTime = AutoConnectTimes;
 
     /// <summary>Unlike <see cref="NetworkManager.Connecting"/>, false again once a connect has failed.</summary>
@@ -155,7 +158,10 @@ public sealed partial class SocketClient(NetworkManager manager)
             var buffer = new byte[MaxRead];
             int count;
             do
+            {
+                await manager.WaitForRoomAsync().ConfigureAwait(false);
                 count = await stream.ReadAsync(buffer).ConfigureAwait(false);
+            }
             while (OnRead(state, buffer, count));
         }
         catch (Exception error)
@@ -175,7 +181,6 @@ public sealed partial class SocketClient(NetworkManager manager)
 
             (state.NetSstream, state.IsPending) = (state.NetTcpClient.GetStream(), false);
             (NetworkManager.IsConnect, NetworkManager.Connecting) = (true, false);
-            _autoConnectTime = AutoConnectTimes;
             if (NetworkManager.LoginState == LoginStates.Connecting)
                 manager.AddEvent(NetworkEventType.EventTrigger, GameEventType.StartGameLogin);
             return state.NetSstream;
@@ -190,6 +195,8 @@ public sealed partial class SocketClient(NetworkManager manager)
                 return;
 
             state.IsPending = false;
+            if (NetworkManager.LoginState == LoginStates.InGame)
+                _autoConnectTime = AutoConnectTimes;
             AddReConnect(error);
 
             // Nothing can be read past a malformed or stalled frame, yet the probe would find the socket alive.

@@ -1,3 +1,5 @@
+using Marchward.Foundation;
+
 namespace Marchward.Engine.Hosting;
 
 /// <summary>Where the game lives on this machine, and what it may ask of the host. Main thread only.</summary>
@@ -48,10 +50,15 @@ public static class Application
     /// <summary>The host leaves its loop after the frame in which this becomes true.</summary>
     public static bool IsQuitting { get; private set; }
 
-    /// <summary>Makes the folder if need be, and reads the <see cref="Preferences"/> that are kept in it.</summary>
+    /// <summary>
+    /// Makes the folder if need be, deletes what writes cut off by a kill left in it, and reads the
+    /// <see cref="Preferences"/> that are kept in it.
+    /// </summary>
     public static void OpenDataFolder(string path)
     {
         _persistentPath = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(path).FullName);
+        if (AtomicFile.DeleteDrafts(_persistentPath) is var drafts and > 0)
+            Log.Info($"Deleted {drafts} unfinished files in {_persistentPath}.");
         Preferences.Open(Path.Combine(_persistentPath, "preferences.json"));
     }
 

@@ -5,6 +5,9 @@ namespace Marchward.Engine.Hosting;
 /// <summary>Copies the engine log into a file until disposed. The previous run's file is kept beside it.</summary>
 public sealed class LogFile : IDisposable
 {
+    /// <summary>The name of the file in the folder that it is given.</summary>
+    public const string FileName = "game.log";
+
     // An error in every frame must not fill the player's disk.
     private const long MaxBytes = 16 * 1024 * 1024;
 
@@ -14,7 +17,7 @@ public sealed class LogFile : IDisposable
     /// <summary>A file that cannot be opened, as when a second copy of the game holds it, is done without.</summary>
     public LogFile(string folder)
     {
-        FilePath = Path.Combine(folder, "game.log");
+        FilePath = Path.Combine(folder, FileName);
         Guarded(StartAfresh);
         Log.Written += Append;
     }

@@ -9,6 +9,9 @@ public sealed class WebRequest : Operation, IDisposable
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
 
+    /// <summary>Bytes that must arrive in each <see cref="IdleTimeout"/>: about 1 KB a second by default.</summary>
+    public const int MinimumProgress = 16 * 1024;
+
     private const int FirstErrorStatus = 400;
 
     private IReadOnlyDictionary<string, string>? _responseHeaders;
@@ -20,7 +23,10 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>The <see cref="IdleTimeout"/> of requests that are made from now on.</summary>
     public static TimeSpan DefaultIdleTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>How long the server may stay silent, in real time. A steady trickle never times out.</summary>
+    /// <summary>
+    /// How long the server may take, in real time, to answer and then to send each further
+    /// <see cref="MinimumProgress"/> bytes of the body or its end. A trickle times out as silence does.
+    /// </summary>
     public TimeSpan IdleTimeout { get; set; } = DefaultIdleTimeout;
 
     public string Url { get; }

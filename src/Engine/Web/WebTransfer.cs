@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using Marchward.Engine.Hosting;
 
 namespace Marchward.Engine.Web;
@@ -90,12 +91,17 @@ internal sealed class WebTransfer(WebRequest request)
 
     private async Task PumpAsync(Stream body)
     {
+        var sinceProgress = Stopwatch.StartNew();
+        long bytesSinceProgress = 0;
         while (true)
         {
             // Waiting for the main thread is not the server's silence.
             _stop.CancelAfter(Timeout.InfiniteTimeSpan);
+            sinceProgress.Stop();
             await _room.WaitAsync(_stop.Token);
-            _stop.CancelAfter(_idleTimeout);
+            sinceProgress.Start();
+            var left = _idleTimeout - sinceProgress.Elapsed;
+            _stop.CancelAfter(left > TimeSpan.Zero ? left : TimeSpan.Zero);
 
             byte[] chunk = ArrayPool<byte>.Shared.Rent(ChunkSize);
             int length = await body.ReadAsync(chunk, _stop.Token);
@@ -103,6 +109,13 @@ internal sealed class WebTransfer(WebRequest request)
             {
                 ArrayPool<byte>.Shared.Return(chunk);
                 return;
+            }
+
+            bytesSinceProgress += length;
+            if (bytesSinceProgress >= WebRequest.MinimumProgress)
+            {
+                bytesSinceProgress = 0;
+                sinceProgress.Restart();
             }
 
             Deliver(() =>

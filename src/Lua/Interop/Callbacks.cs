@@ -23,6 +23,7 @@ internal static unsafe class Callbacks
     private static int OnCall(nint state)
     {
         var stack = StackOf(state);
+        bool wasProtected = stack.Env.Protect(false);
         try
         {
             object? target = stack.Env.Objects[*(int*)lua_touserdata(state, FirstUpvalue)];
@@ -31,6 +32,10 @@ internal static unsafe class Callbacks
         catch (Exception exception)
         {
             return Fail(stack, exception);
+        }
+        finally
+        {
+            stack.Env.Protect(wasProtected);
         }
     }
 

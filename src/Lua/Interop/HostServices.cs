@@ -13,6 +13,7 @@ internal static class HostServices
         services.Set<HostFunction>("toText", ToText);
         services.Set<HostFunction>("equal", Equal);
         services.Set<HostFunction>("enumerate", Enumerate);
+        services.Set<HostFunction>("overran", stack => Return(stack, stack.Env.Overran()));
         return services;
     }
 

@@ -82,7 +82,7 @@ internal static unsafe class Native
     public static extern int lua_getmetatable(nint state, int index);
 
     [DllImport(Library)]
-    public static extern nint luaL_newstate();
+    public static extern nint lua_newstate(nint allocator, nint context);
 
     [DllImport(Library)]
     public static extern void luaL_openlibs(nint state);
@@ -131,6 +131,12 @@ internal static unsafe class Native
 
     [DllImport(Library)]
     public static extern int luaL_loadbufferx(nint state, byte* source, nuint length, byte* name, byte* mode);
+
+    [DllImport(Library)]
+    public static extern void lua_sethook(nint state, nint hook, int mask, int count);
+
+    [DllImport(Library)]
+    public static extern nint lua_gethook(nint state);
 
     [DllImport(Library)]
     public static extern int lua_pcallk(nint state, int arguments, int results, int handler, nint context, nint resume);

@@ -7,14 +7,9 @@ internal sealed class Prelude
 {
     public Prelude(LuaStack stack)
     {
-        using var resource = typeof(Prelude).Assembly.GetManifestResourceStream("prelude.lua")!;
-        byte[] source = new byte[resource.Length];
-        resource.ReadExactly(source);
-
-        LuaEnv.Compile(stack, source, "=bridge");
+        LuaEnv.Compile(stack, Source("prelude.lua"), "=bridge");
         lua_pushcclosure(stack.State, Callbacks.Collect, 0);
-        if (lua_pcallk(stack.State, 1, 1, 0, 0, 0) != 0)
-            throw new LuaException(stack.ToText(-1));
+        Run(stack, 1, 1);
 
         ErrorHandler = Export("onError");
         FailureMetatable = Export("failure");
@@ -28,6 +23,9 @@ internal sealed class Prelude
         AddLoader = Export("addLoader");
         AddModule = Export("addModule");
         stack.Pop();
+
+        LuaEnv.Compile(stack, Source("guards.lua"), "=guards");
+        Run(stack, 0, 0);
 
         int Export(string name)
         {
@@ -58,4 +56,18 @@ internal sealed class Prelude
     public int AddLoader { get; }
 
     public int AddModule { get; }
+
+    private static byte[] Source(string name)
+    {
+        using var resource = typeof(Prelude).Assembly.GetManifestResourceStream(name)!;
+        byte[] source = new byte[resource.Length];
+        resource.ReadExactly(source);
+        return source;
+    }
+
+    private static void Run(LuaStack stack, int arguments, int results)
+    {
+        if (lua_pcallk(stack.State, arguments, results, 0, 0, 0) != 0)
+            throw new LuaException(stack.ToText(-1));
+    }
 }

@@ -3,8 +3,11 @@
 local finalize = ...
 local error, rawset, setmetatable, tostring, type = error, rawset, setmetatable, tostring, type
 local collectgarbage, find, traceback = collectgarbage, string.find, debug.traceback
-local compile, compileFile = load, loadfile
-local searchers, preload = { package.searchers[1] }, package.preload
+local select, sethook, gethook = select, debug.sethook, debug.gethook
+local close, create, resume = coroutine.close, coroutine.create, coroutine.resume
+local running, status = coroutine.running, coroutine.status
+local compile = load
+local searchers, preload, readers = { package.searchers[1] }, package.preload, {}
 
 -- Scripts are downloaded code: no processes, no native libraries, no writing of files, and no bytecode, which Lua
 -- does not verify.
@@ -15,8 +18,18 @@ package.loaded.os, package.loaded.debug, package.loaded.io = os, debug, nil
 package.searchers, package.loadlib, package.searchpath, package.path, package.cpath = searchers, nil, nil, "", ""
 
 function load(chunk, name, _, ...) return compile(chunk, name, "t", ...) end
-function loadfile(path, _, ...) return compileFile(tostring(path), "t", ...) end
-function dofile(path) return assert(loadfile(path))() end
+
+-- Scripts read no files: these two take a name that the host's loaders know, as require does.
+function loadfile(name, _, ...)
+    name = tostring(name)
+    for i = 1, #readers do
+        local source, file = readers[i](name)
+        if source then return compile(source, "@" .. file, "t", ...) end
+    end
+    return nil, "no script '" .. name .. "'"
+end
+
+function dofile(name) return assert(loadfile(name))() end
 
 local bridge = {
     objects = setmetatable({}, { __mode = "v" }),
@@ -39,6 +52,7 @@ function bridge.addModule(name, module)
 end
 
 function bridge.addLoader(read)
+    readers[#readers + 1] = read
     searchers[#searchers + 1] = function(module)
         local source, name = read(module)
         if not source then return "no script '" .. module .. "'" end
@@ -49,8 +63,58 @@ end
 
 local host
 
+-- When a call runs too long, the host turns this hook on for the main thread; in a coroutine it runs every so many
+-- instructions. Once the call is over its time, the hook strikes at every instruction, so that no pcall of the script
+-- holds the call. A coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
+local interval, stopped, watch = 1 << 14, setmetatable({}, { __mode = "k" })
+
+function watch()
+    local problem = host.overran()
+    if problem then
+        stopped[running()] = problem
+        sethook(watch, "", 1)
+        error(problem, 2)
+    end
+    local _, isMain = running()
+    if isMain then
+        sethook(watch, "")
+    elseif select(3, gethook()) ~= interval then
+        sethook(watch, "", interval)
+    end
+end
+
+function coroutine.create(body)
+    local thread = create(body)
+    sethook(thread, watch, "", interval)
+    return thread
+end
+
+function coroutine.close(thread)
+    local problem = stopped[thread]
+    if problem then return false, problem end
+    return close(thread)
+end
+
+-- As the library's own: a coroutine that fails is closed, and its error goes on from the caller.
+local function unwrap(thread, ok, ...)
+    if ok then return ... end
+    local problem = ...
+    if status(thread) == "dead" then
+        local closed, closing = coroutine.close(thread)
+        if not closed then problem = closing end
+    end
+    error(problem, 2)
+end
+
+function coroutine.wrap(body)
+    local thread = coroutine.create(body)
+    return function(...) return unwrap(thread, resume(thread, ...)) end
+end
+
 function bridge.connect(root, services)
     host = services
+    -- Registers the hook for the main thread; the host keeps the library's hook function and turns it off.
+    sethook(watch, "", interval)
 
     _G[root] = setmetatable({}, {
         __index = function(types, name)

@@ -4,6 +4,8 @@ public sealed partial class GridManager
 {
     private const int BoomRun = 4;
 
+    private readonly Stack<List<JewelObj>> _spareRuns = [];
+
     /// <summary>The last row first, and within a row from right to left.</summary>
     public static int SortDestroyJewel(JewelObj a, JewelObj b) =>
         (b.JewelPosition.y, b.JewelPosition.x).CompareTo((a.JewelPosition.y, a.JewelPosition.x));
@@ -21,9 +23,13 @@ public sealed partial class GridManager
         SwapJewelPosition(first, second);
 
         // Both runs are taken before either is destroyed.
-        var (firstRun, secondRun) = (first.GetList(), second.GetList());
+        var (firstRun, secondRun) = (RentRun(), RentRun());
+        first.AddList(firstRun);
+        second.AddList(secondRun);
         JewelProcess(firstRun, second, first, first.JewelType, dropJewel: false);
         JewelProcess(secondRun, first, second, second.JewelType, dropJewel: false);
+        ReturnRun(firstRun);
+        ReturnRun(secondRun);
         DropAndSpawn();
         return true;
     }
@@ -82,21 +88,35 @@ public sealed partial class GridManager
     }
 
     /// <summary>Destroys the gems in a cell and its four neighbours.</summary>
-    public void PBoom(int x, int y) =>
-        DestroyAll(gem => Math.Abs(gem.JewelPosition.x - x) + Math.Abs(gem.JewelPosition.y - y) <= 1);
+    public void PBoom(int x, int y) => DestroyAll(
+        (x, y), static (gem, cell) => Math.Abs(gem.JewelPosition.x - cell.x) + Math.Abs(gem.JewelPosition.y - cell.y) <= 1);
 
     /// <summary>Destroys every gem of a colour.</summary>
-    public void PDestroyType(int type) => DestroyAll(gem => gem.JewelType == type);
+    public void PDestroyType(int type) => DestroyAll(type, static (gem, type) => gem.JewelType == type);
 
-    private void DestroyAll(Predicate<JewelObj> isCaught)
+    /// <summary><paramref name="state"/> is handed to the test, so that it need capture nothing.</summary>
+    private void DestroyAll<TState>(TState state, Func<JewelObj, TState, bool> isCaught)
     {
-        var caught = new List<JewelObj>();
+        var caught = RentRun();
         foreach (var gem in JewelGridScript)
         {
-            if (gem is not null && isCaught(gem))
+            if (gem is not null && isCaught(gem, state))
                 caught.Add(gem);
         }
 
         DestroyJewel(caught);
+        ReturnRun(caught);
+    }
+
+    /// <summary>
+    /// An empty list for a run of gems, one of the fight's own. Runs resolve inside runs, so several are out at once.
+    /// </summary>
+    internal List<JewelObj> RentRun() => _spareRuns.TryPop(out var run) ? run : [];
+
+    /// <summary>Takes back a list from <see cref="RentRun"/> once nothing holds its gems any more.</summary>
+    internal void ReturnRun(List<JewelObj> run)
+    {
+        run.Clear();
+        _spareRuns.Push(run);
     }
 }

@@ -48,10 +48,17 @@ public sealed partial class JewelObj
     /// <summary>This gem, then its run in the row from the right, then its run in the column from the top.</summary>
     public List<JewelObj> GetList()
     {
-        var list = new List<JewelObj>(GetListCount()) { this };
+        var list = new List<JewelObj>(GetListCount());
+        AddList(list);
+        return list;
+    }
+
+    /// <summary>Appends what <see cref="GetList"/> gives.</summary>
+    internal void AddList(List<JewelObj> list)
+    {
+        list.Add(this);
         AddLine(list, 1, 0);
         AddLine(list, 0, 1);
-        return list;
     }
 
     /// <summary>Resolves the run that this gem stands in, if any.</summary>
@@ -60,7 +67,12 @@ public sealed partial class JewelObj
         if (GetListCount() < ShortestRun)
             return;
 
-        ListProcess(GetList());
+        // The gem leaves its board with the run.
+        var manager = Manager;
+        var run = manager.RentRun();
+        AddList(run);
+        ListProcess(run);
+        manager.ReturnRun(run);
         _checked = true;
     }
 
@@ -78,7 +90,11 @@ public sealed partial class JewelObj
                 (best, bestSize) = (member, size);
         }
 
-        Manager.JewelProcess(best.GetList(), this, null, JewelType, dropJewel: true);
+        var manager = Manager;
+        var run = manager.RentRun();
+        best.AddList(run);
+        manager.JewelProcess(run, this, null, JewelType, dropJewel: true);
+        manager.ReturnRun(run);
     }
 
     internal bool MakesRunAt(int x, int y) => GetColumnCount(x, y, JewelType) > 0 || GetRowCount(x, y, JewelType) > 0;

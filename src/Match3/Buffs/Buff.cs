@@ -11,7 +11,11 @@ public class Buff
     {
         _origin = origin;
         LoseEffectCount = GridManager.nowFightCount + SkillEffProto.auraHandler - 1;
-        ComeFromEntityClone = ComeFromEntity.Clone();
+
+        // Most buffs never look at the caster again, and a snapshot was half of what a fight allocated.
+        ComeFromEntityClone = BuffStrategyFactory.SelectStrategy(SkillEffProto.Kind)?.ActsFromCasterAtCast == true
+            ? ComeFromEntity.Clone()
+            : ComeFromEntity;
     }
 
     /// <summary>A copy without handlers, for a unit's snapshot.</summary>
@@ -28,7 +32,10 @@ public class Buff
     /// <summary>The caster.</summary>
     public EliminateHeroVo ComeFromEntity => _origin.ComeFromEntity;
 
-    /// <summary>The caster as it was at the cast: the source of damage and healing over time.</summary>
+    /// <summary>
+    /// The caster as it was at the cast: the source of damage and healing over time. Buffs of other kinds, and bare
+    /// copies, hold the caster itself.
+    /// </summary>
     public EliminateHeroVo ComeFromEntityClone { get; }
 
     /// <summary>The carrier.</summary>

@@ -12,7 +12,7 @@ public sealed class Skill(EliminateHeroVo entity, FightEliminateSkill skillProto
     public int LaunchedCount { get; }
 
     /// <summary>Kept for effects that remember whom they reached; no rule fills it.</summary>
-    public readonly Dictionary<int, Dictionary<int, int>> TakeEffectMap = [];
+    public Dictionary<int, Dictionary<int, int>> TakeEffectMap => field ??= [];
 
     /// <summary>The wind-up before a cast. A cast has none: it takes effect at once.</summary>
     public void Sing()

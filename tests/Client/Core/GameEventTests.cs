@@ -31,6 +31,31 @@ public sealed class GameEventTests : EngineTest
     }
 
     [Fact]
+    public void A_removal_takes_the_first_of_equal_registrations()
+    {
+        void A() => _heard += "a ";
+        void B() => _heard += "b ";
+
+        _bus.AddEvent(Event, A);
+        _bus.AddEvent(Event, B);
+        _bus.AddEvent(Event, A);
+        _bus.AddEvent(Event, B);
+        _bus.AddEvent(Event, A);
+
+        _bus.RemoveEvent(Event, A);
+        _bus.RemoveEvent(Event, B);
+        _bus.RemoveEvent(Event, A);
+        _bus.TriggerEvent(Event);
+        Assert.Equal("b a ", _heard);
+
+        _bus.RemoveEvent(Event, A);
+        _bus.RemoveEvent(Event, A);
+        _bus.TriggerEvent(Event);
+        Assert.Equal("b a b ", _heard);
+        Assert.Equal(1, _bus.ListenerCount);
+    }
+
+    [Fact]
     public void Listeners_hear_only_their_own_argument_types()
     {
         _bus.AddEvent<int>(Event, value => _heard += $"int{value} ");

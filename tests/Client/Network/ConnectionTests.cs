@@ -49,6 +49,24 @@ public sealed class ConnectionTests : NetworkFixture
     });
 
     [Fact]
+    public void Links_that_break_before_their_login_completes_use_up_the_retries() => Run(() =>
+    {
+        Connect();
+        Server.DropConnections();
+        RetryUntil(() => Logins == 2);
+        NetworkManager.LoginState = LoginStates.InGame;
+
+        Server.GoDown();
+        using var breaker = new HostileServer(Server.Port, (_, _) => Task.CompletedTask);
+        RetryUntil(() => Notes.Count > 0);
+
+        // The lost game refills the retries that the first reconnect used; a link that only connects does not.
+        Assert.Equal([Retry + "3", Retry + "3", Retry + "2", Retry + "1"], Logged(Retry));
+        Assert.Equal(["prompt 0"], Notes);
+        Assert.Equal(3, breaker.Accepted);
+    });
+
+    [Fact]
     public void A_server_that_is_back_in_time_gets_a_new_login_from_index_0() => Run(() =>
     {
         Connect();

@@ -55,6 +55,15 @@ public sealed class FacadeTests : ScriptFixture
     });
 
     [Fact]
+    public void AScriptsSettingIsBoundedInSize() => Run([], () =>
+    {
+        Do("Set = Host.GameLuaCaller.SetPlayerPrefs; Set('name', string.rep('x', 16 * 1024))");
+        Assert.False(Eval<bool>("pcall(Set, 'name', string.rep('x', 16 * 1024 + 1))"));
+        Assert.False(Eval<bool>("pcall(Set, string.rep('k', 257), 'v')"));
+        Assert.Equal(16 * 1024, Eval<int>("#Host.GameLuaCaller.GetPlayerPrefs('name')"));
+    });
+
+    [Fact]
     public void EveryFacadeMemberIsSeenByScripts() => Run([], () =>
     {
         Type[] facades = [typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils), typeof(AppLuaCaller)];

@@ -21,6 +21,10 @@ public sealed class ScriptHostTests : ScriptFixture
             Assert.Equal("main skill", Eval<string>("require 'main' .. ' ' .. require 'Battle.Lua.Skill.lua'"));
             Assert.True(Eval<bool>("Build.disableLog and not Build.development"));
             Assert.Throws<LuaException>(() => Do("require '/etc/hosts'"));
+            Assert.Equal("main", Eval<string>("dofile 'main'"));
+            Assert.Contains(
+                "no script '/etc/passwd'",
+                Assert.Throws<LuaException>(() => Tools.DoFile(LuaMgr.Instance.Env, "/etc/passwd")).Message);
             Assert.Throws<LuaException>(() => LuaMgr.Instance.VoidCallFunc("Undefined", 1));
 
             ConfigManager.Instance.Init();
@@ -66,5 +70,20 @@ public sealed class ScriptHostTests : ScriptFixture
         Host.Step(9, frameSeconds: 0.25f);
         Assert.Equal("eoness", Eval<string>("log"));
         Host.Logs.Expect("Lua timer 调用异常:3");
+    });
+
+    [Fact]
+    public void RunawayScriptsAreStoppedAndTheGameGoesOn() => Run([], () =>
+    {
+        LuaMgr.Instance.Env.CallTimeLimit = TimeSpan.FromMilliseconds(100);
+        Do("""
+            ticks = 0
+            Host.GameLuaCaller.AddLuaTimer(0, 1, function() while true do end end)
+            Host.GameLuaCaller.AddLuaTimer(0, -1, function() ticks = ticks + 1 end)
+            """);
+        Host.Step(3);
+        Assert.Equal(3, Eval<int>("ticks"));
+        Host.Logs.Expect("a script ran for more than 0.1 s and was stopped");
+        Host.Logs.Expect("Lua timer 调用异常");
     });
 }

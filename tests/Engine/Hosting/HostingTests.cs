@@ -106,5 +106,27 @@ public sealed class HostingTests : IDisposable
         Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(_folder))));
     }
 
+    [Fact]
+    public void Drafts_that_a_kill_left_are_deleted_at_the_next_start()
+    {
+        string id = $".{Guid.NewGuid():N}.tmp";
+        string[] drafts =
+            [Path.Combine(_folder, "preferences.json" + id), Path.Combine(_folder, "Patches", "version" + id)];
+        string[] others =
+        [
+            Path.Combine(_folder, "notes.tmp"), Path.Combine(_folder, "Patches", "0123456789abcdef0123456789abcdef"),
+            Path.Combine(_folder, "Patches", "version" + id.ToUpperInvariant()),
+        ];
+        foreach (string file in drafts.Concat(others))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "cut off");
+        }
+
+        Application.OpenDataFolder(_folder);
+
+        Assert.Equal(others.Order(), Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order());
+    }
+
     private void Record(LogLevel level, string message) => _logged.Add(message);
 }

@@ -6,6 +6,7 @@ using Marchward.Client.Battle.Units.Troops;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Effects;
 using Marchward.Tests.Host;
+using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Battles;
 
@@ -48,6 +49,36 @@ public sealed class BattleTests
         }
     });
 
+    [Fact]
+    public void A_practice_is_fought_again_from_its_result_and_not_before_its_first_fight() => Scenario.Play(game =>
+    {
+        ReportTests.CountResults(game);
+        game.Tap("Main/BtnPractice");
+        game.Tap("Practice/BtnStart");
+        game.WaitFor("FormationFight/Orders/BtnFight");
+        Assert.False(game.IsShown("FormationFight/Orders/BtnRematch"));
+        game.Tap("FormationFight/Orders/BtnFight");
+
+        game.WaitFor("SlgResult/Box/BtnRematch", Longest);
+        game.Host.Run(2);
+        game.Host.Screenshot("practice-result");
+        game.Tap("SlgResult/Box/BtnRematch");
+        game.WaitUntilGone("SlgResult");
+        Assert.True(game.IsShown("SlgMain"));
+
+        game.WaitFor("SlgResult/Box/BtnRematch", Longest);
+        game.Host.Run(2);
+        Assert.Equal(2, game.Eval<int>("Results"));
+        var texts = Below(game.Find<Container>("SlgResult/Box/List")).Select(widget => widget.Text).ToList();
+        Assert.Contains($"Attacking: {TestGame.AccountName}", texts);
+        Assert.Contains("Defending: Raiders", texts);
+        game.Tap("SlgResult/Box/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+    });
+
+    private static IEnumerable<Widget> Below(Container top) =>
+        top.Children.SelectMany(child => child is Container inner ? Below(inner).Prepend(child) : [child]);
+
     /// <summary>While the player chooses a formation, every figure of theirs stands on screen above the orders.</summary>
     private static void AssertOursInView(TestGame game)
     {
@@ -69,6 +100,8 @@ public sealed class BattleTests
     {
         game.Tap("Main/BtnMail");
         game.Tap(game.WaitFor("Mail/List/Mail1"));
+        game.Host.Run(1);
+        var reported = Losses(game, "Report/List");
         game.Tap("Report/BtnReplay");
         game.WaitFor("SlgMain");
         var wall = TroopFight.Instance.Units.OfType<EntityWall>().Single();
@@ -79,10 +112,39 @@ public sealed class BattleTests
 
         game.WaitFor("SlgResult/Box/BtnContinue", Longest);
         game.Host.Screenshot("siege-result");
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(reported, Losses(game, "SlgResult/Box/List"));
         game.Tap("SlgResult/Box/BtnContinue");
         game.WaitForStage(GameStageType.City);
         game.WaitFor("Mail/List/Mail1");
     });
+
+    [Fact]
+    public void An_arena_duel_from_the_mail_ends_as_its_report_says() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail4"));
+        game.Host.Run(1);
+        string? reported = Verdict(game, "Report/List");
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgHeroFight");
+        game.Host.Run(4);
+        game.Host.Screenshot("arena");
+        game.WaitFor("HeroResult/BtnContinue", Longest);
+        Assert.Equal("Victory", reported);
+        Assert.Equal(reported, Verdict(game, "HeroResult/List"));
+        game.Tap("HeroResult/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+    });
+
+    private static string? Verdict(TestGame game, string list) =>
+        ((Container)game.Find(list)).Children.Single(row => row.Name == "Verdict").Text;
+
+    /// <summary>The figures of the lines "Losses" of a ledger, attacker first.</summary>
+    private static List<string?> Losses(TestGame game, string list) => [.. ((Container)game.Find(list)).Children
+        .OfType<Container>()
+        .Where(row => row.GetChild("Title")?.Text == "Losses")
+        .Select(row => row.GetChild("Value")?.Text)];
 
     [Fact]
     public void A_hunt_from_the_mail_plays_its_rounds_to_the_result() => Scenario.Play(game =>

@@ -48,6 +48,7 @@ public sealed class ReportTests
 
             game.Host.Step(3 * fps, frame);
             Assert.Equal(1, game.Eval<int>("Results"));
+            Assert.False(game.IsShown("SlgResult/Box/BtnRematch"));
             // The show ends with the loser's last record; a winner's troop at the back may not have taken all of its
             // own by then.
             bool attackerWon = report.Result == TroopBattle.AttackerWon;
@@ -61,6 +62,8 @@ public sealed class ReportTests
             });
             Assert.All(director.DamageRecords.Where(record => !record.AlreadyDo), record =>
                 Assert.True(UnitOf(director, record.DefEntityId)?.Left == attackerWon, Describe(director, record)));
+            // Every template and picture of a battle is in the content.
+            Assert.DoesNotContain(game.Host.Logs.Messages, line => line.Contains("must not be nil", StringComparison.Ordinal));
         });
 
     [Fact]

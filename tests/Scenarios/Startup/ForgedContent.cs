@@ -24,15 +24,18 @@ internal static class ForgedContent
         return copy;
     }
 
-    /// <summary>Replaces the packaged content with an archive of one small entry.</summary>
-    public static BuiltContent WithArchiveOf(this BuiltContent content, string entryName)
+    /// <summary>Replaces the packaged content with an archive of small entries, or of zeros of a given size.</summary>
+    public static BuiltContent WithArchiveOf(this BuiltContent content, params (string Name, int Size)[] entries)
     {
         using var package = new ZipArchive(
             File.Create(Path.Combine(content.PackageFolder, InstalledPackage.FileName)), ZipArchiveMode.Create);
         using var archive = new ZipArchive(
             package.CreateEntry(InstalledPackage.ContentArchiveEntry).Open(), ZipArchiveMode.Create);
-        using var entry = archive.CreateEntry(entryName).Open();
-        entry.Write("forged"u8);
+        foreach (var (name, size) in entries)
+        {
+            using var entry = archive.CreateEntry(name).Open();
+            entry.Write(size > 0 ? new byte[size] : "forged"u8);
+        }
         return content;
     }
 }

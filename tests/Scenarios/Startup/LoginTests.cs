@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Marchward.Client.App;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Events;
@@ -7,6 +8,7 @@ using Marchward.Client.Platform.Host;
 using Marchward.ContentBuilder;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
+using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Startup;
 
@@ -83,5 +85,31 @@ public sealed class LoginTests
         game.Lua("OnShowUI('Settings')");
         game.Tap("Settings/BtnSwitch");
         host.RunUntil(() => Application.IsQuitting);
+    });
+
+    // A list of one offers no choice, so its field is a name and takes no tap; with more, a tap moves to the next.
+    [Theory]
+    [InlineData("Eastmarch")]
+    [InlineData("Eastmarch,Westmarch")]
+    public void The_server_field_takes_a_tap_only_when_there_is_a_choice(string list) => Scenario.Run(host =>
+    {
+        string[] names = list.Split(',');
+        using var game = new TestGame(host);
+        var servers = names.Select(name => new { name, address = "127.0.0.1", port = game.Server.Port });
+        File.WriteAllText(
+            Path.Combine(game.Servers.SiteFolder, Server.Content.Site.ServerListFile),
+            JsonSerializer.Serialize(new { servers }));
+        game.Launch();
+        var field = (Container)game.WaitFor("Login/BtnServer");
+        host.RunUntil(() => field.Text == names[0]);
+        Assert.Equal(names.Length > 1, field.Touchable && field.GetChild("Face")!.IsShown);
+
+        foreach (string name in names.Skip(1).Append(names[0]))
+        {
+            game.Tap(field);
+            Assert.Equal(name, field.Text);
+        }
+
+        game.LogIn();
     });
 }

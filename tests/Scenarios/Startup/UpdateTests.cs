@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Marchward.Client.App;
 using Marchward.Client.Resources.Storage;
@@ -52,6 +53,24 @@ public sealed class UpdateTests
 
         // A third request would be the repair of a file that the second had left damaged.
         Assert.Equal(["", $"bytes={Music.Size / 2}-"], RequestsFor(game, Music).Select(request => request.Range));
+    });
+
+    [Fact]
+    public void A_trickle_is_given_up_as_a_stall_is_and_resumed() => Scenario.Run(host =>
+    {
+        using var game = new TestGame(host, NotInstalled);
+        InstallEarlierVersion(Music);
+        game.Servers.Content.Faults.Next(Music.MD5, ContentFault.Trickle);
+        game.Launch();
+        game.WaitFor(Box);
+        WebRequest.DefaultIdleTimeout = TimeSpan.FromSeconds(2);
+        game.FinishUpdate();
+
+        var requests = RequestsFor(game, Music).ToList();
+        Assert.Equal(2, requests.Count);
+        Assert.Equal("", requests[0].Range);
+        long resumedAt = long.Parse(requests[1].Range["bytes=".Length..^1], CultureInfo.InvariantCulture);
+        Assert.InRange(resumedAt, Music.Size / 2, Music.Size / 2 + 10);
     });
 
     [Fact]

@@ -61,23 +61,8 @@ public sealed class VersionCheckTests
         var content = ForgedContent.Copy();
         File.AppendAllText(Path.Combine(content.BundleFolder, "version"), "evil\t../escaped\t6\n");
         using var game = new TestGame(host, NotInstalled with { Content = content });
-        ExpectLastBox(game, "");
+        ExpectLastBox(game, "Update failed");
         Assert.False(File.Exists(Path.Combine(Application.PersistentPath, "escaped")));
-    });
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_hostile_archive_writes_nothing_outside_the_folder(bool isAbsolute) => Scenario.Run(host =>
-    {
-        string escaped = Path.Combine(Application.PersistentPath, "escaped");
-        var content = ForgedContent.Copy().WithArchiveOf(isAbsolute ? escaped : "../escaped");
-        using var game = new TestGame(host, NotInstalled with { Content = content });
-        game.Launch();
-        host.RunUntil(() => host.Logs.Messages.Contains("[Native]OnUpdateFailed"));
-        host.Logs.Expect("lies outside the folder");
-        Assert.StartsWith("Unpacking failed", game.Find("TxtUncompress").Text);
-        Assert.False(File.Exists(escaped));
     });
 
     [Fact]

@@ -83,6 +83,26 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_stops_halfway_costs_its_connection_once_it_has_stalled()
+    {
+        using var idle = new WireClient(_server);
+        using var stalled = new WireClient(_server);
+        idle.Enter("ann");
+        stalled.Ask<FetchServerTimeRt>(MsgId.C2SFetchServerTime, new FetchServerTime());
+        stalled.SendRaw(Convert.FromHexString("0000000B00150000"));
+
+        for (int tick = 0; tick < 100 && _server.Sessions.Count == 2; tick++)
+        {
+            _now += TimeSpan.FromSeconds(4);
+            _server.Tick();
+            Thread.Sleep(10);
+        }
+
+        Assert.Null(stalled.Receive());
+        Assert.Equal(Rt.Ok, idle.Ask<FetchServerTimeRt>(MsgId.C2SFetchServerTime, new FetchServerTime()).Rt);
+    }
+
+    [Fact]
     public void Scheduled_pushes_follow_the_manual_clock()
     {
         using var client = new WireClient(_server);

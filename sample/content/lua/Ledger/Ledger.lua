@@ -62,17 +62,21 @@ function Ledger:resources(resources)
     for name, amount in resources:gmatch("(%a+):(%d+)") do self:fact(name, name, tonumber(amount)) end
 end
 
+--- The table of each kind's wounded and fallen, and under it their sum, which the end of a replay shows too.
 --- @param soldiers table a list of SoliderInfoForReport
 function Ledger:losses(soldiers)
     local function fill(row, total, wounded, dead)
         row:GetChild("Total").Text, row:GetChild("Wounded").Text, row:GetChild("Dead").Text = total, wounded, dead
     end
     fill(self:add("Losses", ""), Texts.get("ledger.total"), Texts.get("ledger.wounded"), Texts.get("ledger.dead"))
+    local lost = 0
     for _, kind in ipairs(soldiers) do
         local icon, name = Units.soldier(kind.protoId)
         local row = self:add("Losses", name, icon)
         fill(row, Ledger.number(kind.totalNum), Ledger.number(kind.woundedNum), Ledger.number(kind.diedNum))
+        lost = lost + kind.woundedNum + kind.diedNum
     end
+    self:fact("skull", "losses", lost)
 end
 
 --- @param units table a list of tables with `protoId`, and perhaps `lv` and `isLarid`; unknown ones are left out

@@ -32,6 +32,12 @@ function Units.portrait(id) return "Cast/Portraits/" .. Units.figure(id) end
 --- The icon and the name of an army type.
 function Units.army(armyType) return SOLDIER_ICONS[armyType], Texts.get("army." .. armyType) end
 
-function Units.soldier(id) return Units.army(Tables.solider[id].armyType) end
+--- The icon of its army type, and the name of its own that a kind may have, such as the horde's "Goblins".
+function Units.soldier(id)
+    local icon, name = Units.army(Tables.solider[id].armyType)
+    local key = "soldier." .. id
+    local own = Texts.get(key)
+    return icon, own ~= key and own or name
+end
 
 return Units

@@ -43,9 +43,13 @@ function Login:fetchServers()
     end)
 end
 
+-- A tap moves to the next server, or asks for the list again when it came empty. A list of one gives no choice, so
+-- the field is then a plain name that takes no tap.
 function Login:showServer()
-    local server = servers[chosen]
-    self:child("Card/BtnServer").Text = server and server.name or Texts.get("login.noServers")
+    local server, field = servers[chosen], self:child("Card/BtnServer")
+    field.Text = server and server.name or Texts.get("login.noServers")
+    field.Touchable = #servers ~= 1
+    field:GetChild("Face").Visible = field.Touchable
     self:child("Card/BtnEnter").Enabled = server ~= nil
 end
 

@@ -1,4 +1,4 @@
--- The panel of a practice battle, which waits for the player's word to begin.
+-- The panel of a practice battle, which waits for the player's word to begin. A rematch is offered with the result.
 local Panels = require "Panels.Panels"
 local Teams = require "Practice.Teams"
 
@@ -10,7 +10,7 @@ local FormationFight = Panels.define("FormationFight", {
     package = "Practice", layer = "main",
     texts = {
         ["Orders/Title"] = "practice.formation", ["Orders/BtnLeave"] = "practice.leave",
-        ["Orders/BtnRematch"] = "practice.rematch", ["Orders/BtnFight"] = "practice.fight",
+        ["Orders/BtnFight"] = "practice.fight",
     },
 })
 
@@ -27,12 +27,6 @@ function FormationFight:onOpen()
     self:onClick("Orders/BtnFight", function()
         self:giveWay()
         GameLuaCaller.StartLegionWar()
-    end)
-
-    -- The server fights the same teams anew, and its reply restarts the battle.
-    self:onClick("Orders/BtnRematch", function()
-        self:giveWay()
-        GameLuaCaller.SetPracticeTeam(Teams.chosen.Ours, Teams.chosen.Theirs)
     end)
 end
 

@@ -1,4 +1,5 @@
--- The hero showcase. The game builds the pages and turns them on a swipe; these panels lie over them.
+-- The hero showcase. The game builds the pages and turns them on a swipe, which is the only way to page: the hint
+-- and the dots say so, and nothing here looks like a button that turns a page.
 local Ledger = require "Ledger.Ledger"
 local MainBar = require "City.MainBar"
 local Panels = require "Panels.Panels"
@@ -36,8 +37,6 @@ end
 function Showcase:showHero(id)
     self:child("Name").Text = Units.text(id)
     self:child("Plate/Calling").Text = Units.text(id, "calling")
-    self:child("Before").Visible = id ~= PAGES[1].protoId
-    self:child("After").Visible = id ~= PAGES[#PAGES].protoId
     for i, page in ipairs(PAGES) do
         self.dots[i].Alpha = page.protoId == id and 1 or DIM_DOT
         if page.protoId == id then self.page = page end

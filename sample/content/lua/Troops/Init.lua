@@ -4,6 +4,7 @@ local Covers = require "Panels.Covers"
 local Events = require "Core.Events"
 local Ledger = require "Ledger.Ledger"
 local Panels = require "Panels.Panels"
+local Teams = require "Practice.Teams"
 local Texts = require "Core.Texts"
 local json = require "rapidjson"
 
@@ -18,8 +19,13 @@ local function leave()
     if GameLuaCaller.InPratice() then GameLuaCaller.ExitLegionWar() else GameLuaCaller.ExitSlgFight() end
 end
 
+-- A practice's report carries no names, and a rematch's is not given them: the practice field has its own.
 local function sideName(info, side)
     local name = side == RED and info.redPlayerName or info.bluePlayerName
+    if name == "" and GameLuaCaller.InPratice() then
+        local names = GetTestSlgHero()
+        name = side == RED and names.atkName or names.defName
+    end
     return name ~= "" and name or Texts.get(side == RED and "troops.attacker" or "troops.defender")
 end
 
@@ -146,11 +152,15 @@ end)
 
 local Result = Panels.define("SlgResult", {
     package = "Troops", layer = "main", item = "SlgResult",
-    texts = { ["Box/Title"] = "troops.over", ["Box/BtnContinue"] = "troops.continue" },
+    texts = {
+        ["Box/Title"] = "troops.over", ["Box/BtnContinue"] = "troops.continue", ["Box/BtnRematch"] = "practice.rematch",
+    },
 })
 
 function Result:onOpen(info)
     if not info then return end
+    local isPractice = GameLuaCaller.InPratice()
+    self.view:GetController("CButtons").SelectedPage = isPractice and "two" or "one"
     local ours = info.viewSide == BLUE and BLUE or RED
     local isWon = (info.result == Host.BattleDef.LeftWin) == (ours == RED)
     local ledger = Ledger(self:child("Box/List"))
@@ -159,11 +169,19 @@ function Result:onOpen(info)
         local prefix = side == RED and "red" or "blue"
         ledger:section(side == RED and "troops.attacker.named" or "troops.defender.named", sideName(info, side))
         ledger:faces(info[prefix .. "Hero"])
-        ledger:line("ui://Skin/helmet", Texts.get("troops.men"), info[prefix .. "ArmyNum"])
-        ledger:line("ui://Skin/skull", Texts.get("troops.fallen"), info[prefix .. "SubNum"])
+        -- In the words of a report, whose losses are its wounded and its fallen together.
+        ledger:fact("helmet", "total", info[prefix .. "ArmyNum"])
+        ledger:fact("skull", "losses", info[prefix .. "SubNum"])
     end
     GameLuaCaller.PlaySound(isWon and VICTORY_SOUND or DEFEAT_SOUND)
     self:onClick("Box/BtnContinue", leave)
+
+    -- The server fights the same teams anew, and its reply restarts the battle on the field as it stands.
+    self:onClick("Box/BtnRematch", function()
+        self:close()
+        Panels.show("SlgMain")
+        GameLuaCaller.SetPracticeTeam(Teams.chosen.Ours, Teams.chosen.Theirs)
+    end)
 end
 
 function Result:onBack() leave() end

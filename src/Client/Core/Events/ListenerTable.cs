@@ -1,19 +1,17 @@
-using System.Collections;
-
 namespace Marchward.Client.Core.Events;
 
 /// <summary>The listeners of one arity, by event. An event's first listener fixes its argument types for good.</summary>
 internal sealed class ListenerTable
 {
-    private readonly Dictionary<GameEventType, ICollection> _lists = [];
+    private readonly Dictionary<GameEventType, ListenerList> _lists = [];
 
     public int Count => _lists.Values.Sum(list => list.Count);
 
     public void Add<TListener>(GameEventType type, TListener listener) where TListener : Delegate
     {
         if (!_lists.TryGetValue(type, out var list))
-            _lists[type] = list = new LinkedList<TListener>();
-        ((LinkedList<TListener>)list).AddLast(listener);
+            _lists[type] = list = new ListenerList<TListener>();
+        ((ListenerList<TListener>)list).Add(listener);
     }
 
     public void Remove<TListener>(GameEventType type, TListener? listener) where TListener : Delegate
@@ -23,6 +21,7 @@ internal sealed class ListenerTable
     }
 
     public void Raise<TListener, TArgs>(GameEventType type, TArgs args, Action<TListener, TArgs> call)
+        where TListener : Delegate
     {
         for (var node = Find<TListener>(type)?.First; node is not null; node = node.Next)
         {
@@ -37,6 +36,6 @@ internal sealed class ListenerTable
         }
     }
 
-    private LinkedList<TListener>? Find<TListener>(GameEventType type) =>
-        _lists.GetValueOrDefault(type) as LinkedList<TListener>;
+    private ListenerList<TListener>? Find<TListener>(GameEventType type) where TListener : Delegate =>
+        _lists.GetValueOrDefault(type) as ListenerList<TListener>;
 }

@@ -16,6 +16,7 @@ public static class LangStr
     public const string DownloadNew = nameof(DownloadNew);
     public const string UnzipRes = nameof(UnzipRes);
     public const string UnzipResFail = nameof(UnzipResFail);
+    public const string UnzipResRestart = nameof(UnzipResRestart);
     public const string AnylaseConfigFail = nameof(AnylaseConfigFail);
     public const string LocalResVer = nameof(LocalResVer);
     public const string GetDiffFileList = nameof(GetDiffFileList);
@@ -34,6 +35,8 @@ public static class LangStr
     public const string CheckRes = nameof(CheckRes);
     public const string ResUpdateFail = nameof(ResUpdateFail);
     public const string ErrorRetry = nameof(ErrorRetry);
+    public const string StartFail = nameof(StartFail);
+    public const string StartFailInfo = nameof(StartFailInfo);
     public const string ConnectToServer = nameof(ConnectToServer);
     public const string StartRepair = nameof(StartRepair);
     public const string Complete = nameof(Complete);

@@ -14,13 +14,22 @@ internal static class ContentArchive
 
     public static int EntryCount(string archive) => (int)With(archive, zip => zip.Entries.Count);
 
+    /// <summary>
+    /// The bytes that the entries say they hold, or <see cref="Failed"/>. An entry is never read past its stated
+    /// length, so this is all that unpacking can write.
+    /// </summary>
+    public static long UnpackedSize(string archive) => With(archive, zip => zip.Entries.Sum(entry => entry.Length));
+
     public static int ExtractEntry(string archive, string entry, string target) => (int)With(archive, zip =>
     {
         Write(zip.GetEntry(entry) ?? throw new InvalidDataException($"There is no entry {entry}."), target);
         return 0;
     });
 
-    /// <summary>The version list is written last: a folder that has one is taken to be complete.</summary>
+    /// <summary>
+    /// The version list is written last: a folder that has one is taken to be complete. A failure deletes the files
+    /// that this call wrote, since half a folder is of no use and may be what fills the disk.
+    /// </summary>
     public static int Unpack(string archive, string folder, Action<int> onEntriesDone) => (int)With(archive, zip =>
     {
         string listPath = Path.GetFullPath(Path.Combine(folder, BundleUtility.VersionFileName));
@@ -28,12 +37,25 @@ internal static class ContentArchive
             .Select(entry => (Entry: entry, Target: TargetOf(entry, folder)))
             .OrderBy(pair => pair.Target == listPath)
             .ToList();
-        foreach (var (index, (entry, target)) in entries.Index())
+        List<string> written = [];
+        try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            if (!Path.EndsInDirectorySeparator(target))
-                Write(entry, target);
-            onEntriesDone(index + 1);
+            foreach (var (index, (entry, target)) in entries.Index())
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                if (!Path.EndsInDirectorySeparator(target))
+                {
+                    Write(entry, target);
+                    written.Add(target);
+                }
+
+                onEntriesDone(index + 1);
+            }
+        }
+        catch
+        {
+            written.ForEach(File.Delete);
+            throw;
         }
 
         return 0;

@@ -1,3 +1,4 @@
+using System.Text;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
 using Marchward.Engine.Hosting;
@@ -57,13 +58,23 @@ internal static class LocalContent
         return error is null;
     }
 
-    public static bool TryResolve(byte[] list, out ICollection<AssetInfo> entries, out string version, out string? error)
+    /// <summary>
+    /// The first line of each name, as the update reads the list, then every later line that names another file. The
+    /// bundle manager takes the last line of a name, so a list that names a bundle twice needs the files of both.
+    /// </summary>
+    public static bool TryResolve(byte[] list, out List<AssetInfo> entries, out string version, out string? error)
     {
         Dictionary<string, AssetInfo>? byName = null;
         bool isResolved = ResMgr.Encrypt
             ? BundleUtility.ResolveEncryptedVersionData(list, ref byName, out version, out error)
             : BundleUtility.ResolveDecryptedVersionData(list, ref byName, out version, out error);
-        entries = byName.Values;
+        entries = [.. byName.Values];
+        if (isResolved)
+            entries.AddRange(VersionList.Entries(PlainText(list)).Where(line => byName[line.AssetBundleName] != line));
         return isResolved;
     }
+
+    // Only for a list that has resolved already.
+    private static string PlainText(byte[] list) =>
+        Encoding.UTF8.GetString(ResMgr.Encrypt ? BundleUtility.Decrypt(list, BundleUtility.SecretKey) : list);
 }

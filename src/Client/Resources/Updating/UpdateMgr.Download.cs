@@ -60,11 +60,8 @@ public sealed partial class UpdateMgr
         BeginBatch(bundles);
         string size = GetSizeString(_patchesSize);
         _callback.OnMessage($"{Lang(LangStr.UpdateFileSize)}:{size}", log: true);
-        if (CheckAvailableSpace() <= GetMSize(_patchesSize))
-        {
-            Fail(Lang(LangStr.NoEnoughSpace), Lang(LangStr.ClearSpaceAndRestart));
+        if (IsShortOfSpace(_patchesSize))
             yield break;
-        }
 
         bool isWaiting = true;
         string network = Lang(Application.Reachability == Reachability.CarrierData ? LangStr.Net4G : LangStr.NetWifi);

@@ -53,7 +53,7 @@ public sealed partial class UpdateMgr
 
         var files = LocalContent.FileNames();
         HashSet<string> kept = [BundleUtility.VersionFileName, BundleUtility.InitResVersion, BundleUtility.TestMarkFile];
-        HashSet<string> seen = [];
+        HashSet<string> seen = [], names = [];
         int count = 0;
         foreach (var bundle in entries)
         {
@@ -62,13 +62,17 @@ public sealed partial class UpdateMgr
             if (bundle.AssetBundleName == bundle.MD5 || Path.GetExtension(bundle.AssetBundleName) == ".zip")
                 continue;
 
-            // Entries with one MD5 share a file, which is judged and fetched once.
+            // Entries with one MD5 share a file, which is judged and fetched once. A name's later line that names
+            // another file is keyed with that file too: no bundle name holds a tab.
+            string key = names.Add(bundle.AssetBundleName)
+                ? bundle.AssetBundleName
+                : $"{bundle.AssetBundleName}\t{bundle.MD5}";
             if (seen.Add(bundle.MD5))
             {
                 if (IsSound(bundle, files.Contains(bundle.MD5), checkMD5))
                     kept.Add(bundle.MD5);
                 else
-                    _errorAssetBundleInfos[bundle.AssetBundleName] = bundle;
+                    _errorAssetBundleInfos[key] = bundle;
             }
 
             count++;
@@ -101,7 +105,7 @@ public sealed partial class UpdateMgr
 
     public void OnDownloadFileFinidhed(string fileName, long fileSize, string? error) => _error = error;
 
-    private static ICollection<AssetInfo>? ReadStoredEntries()
+    private static List<AssetInfo>? ReadStoredEntries()
     {
         if (!File.Exists(LocalContent.ListPath))
             Debugger.LogError($"File dosen't exist: {BundleUtility.VersionFileName}");

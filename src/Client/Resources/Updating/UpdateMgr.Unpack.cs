@@ -16,7 +16,8 @@ public sealed partial class UpdateMgr
     private IEnumerator<Wait> InstallPackagedContent()
     {
         string package = InstalledPackage.FilePath, archive = LocalContent.PathOf(BundleUtility.ZipFileName);
-        if (ContentArchive.EntrySize(package, InstalledPackage.ContentArchiveEntry) <= 0)
+        long size = ContentArchive.EntrySize(package, InstalledPackage.ContentArchiveEntry);
+        if (size <= 0 || IsShortOfSpace(size))
             yield break;
 
         // Extraction has no progress of its own, so the bar creeps by a percent at each poll.
@@ -30,7 +31,7 @@ public sealed partial class UpdateMgr
             yield return Wait.Seconds(ExtractionPollSeconds);
         }
 
-        if (!ReportArchiveResult(_archiveWork.Result))
+        if (!ReportArchiveResult(_archiveWork.Result, archive))
             yield break;
 
         yield return Wait.NextFrame;
@@ -41,13 +42,26 @@ public sealed partial class UpdateMgr
     private IEnumerator<Wait> Unpack(string archive)
     {
         LogMgr.LogNative("ZipFilePath:" + archive);
+        long size = ContentArchive.UnpackedSize(archive);
+        if (size < 0)
+        {
+            ReportArchiveResult((int)size, archive);
+            yield break;
+        }
+
+        if (IsShortOfSpace(size))
+        {
+            File.Delete(archive);
+            yield break;
+        }
+
         Say(LangStr.UnzipRes);
         (_archiveTotal, _archiveDone) = (ContentArchive.EntryCount(archive), 0);
         string folder = BundleUtility.LocalAssetBundlePath;
         _archiveWork = Task.Run(() => ContentArchive.Unpack(archive, folder, done => _archiveDone = done));
         while (!_archiveWork.IsCompleted)
             yield return Wait.NextFrame;
-        if (!ReportArchiveResult(_archiveWork.Result))
+        if (!ReportArchiveResult(_archiveWork.Result, archive))
             yield break;
 
         File.Delete(archive);
@@ -56,7 +70,10 @@ public sealed partial class UpdateMgr
         GameEventMgr.Instance.TriggerEvent(GameEventType.UpdateLocalResVer);
     }
 
-    private bool ReportArchiveResult(int code)
+    /// <summary>
+    /// A failure takes the archive with it; what the unpacking wrote is gone already, so the next start begins afresh.
+    /// </summary>
+    private bool ReportArchiveResult(int code, string archive)
     {
         if (code >= 0)
         {
@@ -64,9 +81,9 @@ public sealed partial class UpdateMgr
             return true;
         }
 
-        _hasError = true;
+        File.Delete(archive);
         _callback.OnMessage($"{InitLang.Lang(LangStr.UnzipResFail)}:{code}", log: true);
-        _callback.OnUpdateFailed();
+        Fail(InitLang.Lang(LangStr.UnzipResFail), InitLang.Lang(LangStr.UnzipResRestart));
         return false;
     }
 }

@@ -55,6 +55,16 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
     /// <summary>In whole megabytes.</summary>
     public int CheckAvailableSpace() => (int)Math.Min(Application.FreeDiskSpace / BundleUpdate.MB, int.MaxValue);
 
+    /// <summary>Gives the no-space box and reports failure unless the free space exceeds the bytes.</summary>
+    private bool IsShortOfSpace(long bytes)
+    {
+        if (CheckAvailableSpace() > GetMSize(bytes))
+            return false;
+
+        Fail(Lang(LangStr.NoEnoughSpace), Lang(LangStr.ClearSpaceAndRestart));
+        return true;
+    }
+
     public void Dispose()
     {
         _speed?.Dispose();
@@ -90,7 +100,7 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
         else if (!LocalContent.TryResolve(request.Bytes, out var entries, out string version, out string? error))
         {
             Say(LangStr.AnylaseRemoteConfig);
-            Fail("", Lang(LangStr.AnylaseConfigFail));
+            Fail(Lang(LangStr.UpdateFail), Lang(LangStr.AnylaseConfigFail));
             LogMgr.LogNative("parse remote version fail." + error);
         }
         else

@@ -4,6 +4,8 @@ namespace Marchward.Match3.Buffs.Strategies;
 public abstract class ABuffStrategy<T> : IBuffStrategy
     where T : Buff
 {
+    public virtual bool ActsFromCasterAtCast => false;
+
     public void OnAttachBuff(Buff buff)
     {
         if (buff is T typed)

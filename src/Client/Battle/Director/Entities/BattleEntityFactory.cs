@@ -10,12 +10,19 @@ public sealed partial class BattleEntityFactory : Singleton<BattleEntityFactory>
     private readonly List<BattleEntity> _pending = [];
     private readonly List<int> _removeIds = [];
 
+    /// <summary>Those that this tick has finished, taken out of the registry in one pass.</summary>
+    private readonly HashSet<BattleEntity> _finished = new(ReferenceEqualityComparer.Instance);
+
+    private readonly Predicate<BattleEntity> _isFinished;
+
     /// <summary>Registered and pending entities alike.</summary>
     private readonly Dictionary<int, BattleEntity> _byId = [];
     private int _nextId = 5000;
 
     /// <summary>Ids only rise, so every entity from this one on is still pending.</summary>
     private int _firstPendingId = 5000;
+
+    public BattleEntityFactory() => _isFinished = _finished.Contains;
 
     public int Count => _byId.Count;
 
@@ -93,11 +100,16 @@ public sealed partial class BattleEntityFactory : Singleton<BattleEntityFactory>
             else if (_byId.TryGetValue(id, out var entity))
             {
                 Finish(entity);
-                _registered.Remove(entity);
+                _finished.Add(entity);
             }
         }
 
         _removeIds.RemoveRange(kept, _removeIds.Count - kept);
+        if (_finished.Count > 0)
+        {
+            _registered.RemoveAll(_isFinished);
+            _finished.Clear();
+        }
     }
 
     // Guarded, or one failing hook would be run again by every later tick and no entity would move again.

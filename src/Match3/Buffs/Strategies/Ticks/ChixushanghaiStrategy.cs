@@ -6,6 +6,8 @@ namespace Marchward.Match3.Buffs.Strategies.Ticks;
 /// </summary>
 internal sealed class ChixushanghaiStrategy : TickStrategy
 {
+    public override bool ActsFromCasterAtCast => true;
+
     protected override void Tick(Buff buff, EliminateHeroVo carrier)
     {
         long damage = carrier.IsAtk ? DamageToHero(buff, carrier) : buff.SkillEffProto.AmountOf(carrier.HpLimit);

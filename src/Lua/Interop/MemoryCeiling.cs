@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Marchward.Lua.Interop;
+
+/// <summary>
+/// The allocator of one interpreter. Past the ceiling it refuses to grow a block, which Lua turns into a memory error,
+/// but only inside a protected call: an allocation that the host asks for itself would raise through managed frames,
+/// so it is granted, and the next one inside a call fails.
+/// </summary>
+internal sealed unsafe class MemoryCeiling : IDisposable
+{
+    private readonly Ledger* _account = (Ledger*)NativeMemory.AllocZeroed((nuint)sizeof(Ledger));
+
+    public MemoryCeiling(long limit) => Limit = limit;
+
+    public static nint Allocator { get; } =
+        (nint)(delegate* unmanaged[Cdecl]<Ledger*, void*, nuint, nuint, void*>)&Allocate;
+
+    /// <summary>Passed to <see cref="Allocator"/> with every request.</summary>
+    public nint Account => (nint)_account;
+
+    /// <summary>Bytes.</summary>
+    public long Limit
+    {
+        get => (long)_account->Limit;
+        set => _account->Limit = (nuint)value;
+    }
+
+    /// <summary>Marks whether the innermost way into Lua is a protected call; gives the previous mark.</summary>
+    public bool Protect(bool isProtected)
+    {
+        bool was = _account->IsProtected;
+        _account->IsProtected = isProtected;
+        return was;
+    }
+
+    public void Dispose() => NativeMemory.Free(_account);
+
+    // Lua passes a type in the old size of a new block, so the size held is 0 when there is no block.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void* Allocate(Ledger* account, void* block, nuint oldSize, nuint newSize)
+    {
+        nuint held = block == null ? 0 : oldSize;
+        if (newSize == 0)
+        {
+            NativeMemory.Free(block);
+            account->Used -= held;
+            return null;
+        }
+
+        if (newSize > held && account->IsProtected && account->Used - held + newSize > account->Limit)
+            return null;
+
+        void* moved = NativeMemory.Realloc(block, newSize);
+        if (moved != null)
+            account->Used = account->Used - held + newSize;
+
+        return moved;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    internal struct Ledger
+    {
+        public nuint Used;
+        public nuint Limit;
+        public bool IsProtected;
+    }
+}

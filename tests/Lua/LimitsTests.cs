@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Marchward.Tests.Lua;
+
+/// <summary>What a hostile script can reach, and how long and how large it may grow.</summary>
+public sealed class LimitsTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
+
+    private readonly LuaEnv _lua = BindingTests.Create();
+    private readonly List<string> _warnings = [];
+
+    public LimitsTests()
+    {
+        _lua.CallTimeLimit = Limit;
+        _lua.Warn = _warnings.Add;
+    }
+
+    public void Dispose() => _lua.Dispose();
+
+    [Fact]
+    public void FilesAreReachedOnlyThroughTheLoaders()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            string script = Path.Combine(folder.FullName, "stray.lua"), secret = Path.Combine(folder.FullName, "secret");
+            File.WriteAllText(script, "return 'read'");
+            File.WriteAllText(secret, "hunter2 letmein");
+            _lua.AddLoader(name => name == "Core.Class"
+                ? new LuaChunk(Encoding.UTF8.GetBytes("return 'class', ..."), "core/class.lua")
+                : null);
+
+            Assert.Equal("class", _lua.Chunk("return dofile 'Core.Class'").Run<string>());
+            Assert.Equal("class 7", _lua.Chunk("return table.concat({ loadfile('Core.Class')(7) }, ' ')").Run<string>());
+            foreach (string path in new[] { script, secret, "/etc/passwd" })
+            {
+                Assert.Equal($"nil no script '{path}'", _lua.Chunk("return tostring(loadfile(...)) .. ' ' .. select(2, loadfile(...))")
+                    .With(path).Run<string>());
+                var error = Assert.Throws<LuaException>(() => _lua.Chunk("return dofile(...)").With(path).Run());
+                Assert.DoesNotContain("letmein", error.Message);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("while true do end")]
+    [InlineData("while true do pcall(function() while true do end end) end")]
+    [InlineData("while true do pcall(Camp.Apply, function() while true do end end, 1) end")]
+    [InlineData("assert(coroutine.resume(coroutine.create(function() while true do end end)))")]
+    [InlineData("coroutine.wrap(function() local t <close> = setmetatable({}, { __close = f }) f() end)()")]
+    [InlineData("while true do Camp.Echo(1) end")]
+    public void RunawayCallsEndWithAnErrorAndALogLine(string script)
+    {
+        _lua.Chunk("function f() while true do end end").Run();
+        var clock = Stopwatch.StartNew();
+        var error = Assert.Throws<LuaException>(() => _lua.Chunk(script).Run());
+        Assert.Contains("a script ran for more than 0.2 s", error.Message);
+        Assert.InRange(clock.Elapsed, Limit, Limit * 10);
+        Assert.Equal(["a script ran for more than 0.2 s and was stopped"], _warnings);
+
+        _lua.Chunk("function spin(seconds) local start = os.clock() while os.clock() - start < seconds do end end").Run();
+        for (int i = 0; i < 20; i++)
+            _lua.Global("spin").With(0.02).Run();
+
+        Assert.Equal(2, _lua.Chunk("return coroutine.wrap(function() return 1 + 1 end)()").Run<int>());
+        Assert.Single(_warnings);
+    }
+
+    [Fact]
+    public void ManyStoppedCallsLeaveTheProcessAlive()
+    {
+        _lua.CallTimeLimit = TimeSpan.FromMilliseconds(1);
+        _lua.MemoryLimit = 16 << 20;
+        _lua.Chunk("""
+            collectgarbage('incremental', 1, 400)
+            function spin() while true do Camp.Apply(function(n) return { n } end, 1) end end
+            function swell() local t = {} while true do t[#t + 1] = Camp.Same('text ' .. #t) end end
+            """).Run();
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.Throws<LuaException>(() => _lua.Global(i % 2 == 0 ? "spin" : "swell").Run());
+            if (i % 20 == 0)
+                GC.Collect();
+        }
+
+        Assert.Equal(3, _lua.Chunk("return Camp.Apply(function(n) return n + 1 end, 2)").Run<int>());
+    }
+
+    [Theory]
+    [InlineData("return #string.rep('x', 1 << 30)")]
+    [InlineData("local s = 'x' while true do s = s .. s end")]
+    [InlineData("local t = {} for i = 1, 1e9 do t[i] = i end")]
+    [InlineData("local t = {} while true do t[#t + 1] = Camp.Same('some text ' .. #t) end")]
+    [InlineData("local t = {} while true do t[#t + 1] = Camp.Reverse('some bytes ' .. #t) end")]
+    public void SwellingScriptsMeetAMemoryError(string script)
+    {
+        _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
+        _lua.MemoryLimit = 32 << 20;
+        var error = Assert.Throws<LuaException>(() => _lua.Chunk(script).Run());
+        Assert.Contains("not enough memory", error.Message);
+
+        _lua.CollectGarbage();
+        Assert.InRange(_lua.Chunk("return collectgarbage('count')").Run<double>(), 0, 8 << 10);
+        Assert.Equal("ok", _lua.Chunk("return Camp.Same('ok')").Run<string>());
+    }
+
+    [Theory]
+    [InlineData("return (string.rep('a', 1e5) .. 'b'):find('.-.-.-c')")]
+    [InlineData("return ('a' .. string.rep(' ', 1e5) .. 'b'):match('^%s*(.-)%s*$')")]
+    [InlineData("for _ in string.rep('a', 1e5):gmatch('a*a*b') do end")]
+    [InlineData("return string.rep('(', 1e5):find('%b()')")]
+    [InlineData("return string.rep('ab', 1e5):gsub('[ab]-[ab]-x', '')")]
+    public void CostlyPatternsAreRefused(string script)
+    {
+        var clock = Stopwatch.StartNew();
+        var error = Assert.Throws<LuaException>(() => _lua.Chunk(script).Run());
+        Assert.Contains("is too costly for a text of", error.Message);
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, Limit);
+    }
+
+    [Theory]
+    [InlineData("return ('  Ada Lovelace  '):match('^%s*(.-)%s*$')", "Ada Lovelace")]
+    [InlineData("return #select(1, string.rep('word  ', 1e5):gsub('%s+', ' '))", "500000")]
+    [InlineData("local n = 0 for a, b in string.rep('101;5;1;1|', 1e4):gmatch('(%d+);(%d+);%d+;%d+') do n = n + a + b end return n", "1060000")]
+    [InlineData("return ('a.b'):find('.', 1, true), ('x^y'):find('^', 1, true), ('[x]'):find('[]]')", "2 2 3 3")]
+    [InlineData("return (string.rep('a', 1 << 26) .. 'b'):find('ab')", "67108864 67108865")]
+    [InlineData("return (''):rep(math.maxinteger) .. ('ab'):rep(3, ',') .. (''):rep(2^40, '')", "ab,ab,ab")]
+    [InlineData("return table.concat(table.move({ 1, 2, 3 }, 1, 3, 2), ',')", "1,1,2,3")]
+    public void OrdinaryUseIsUnchanged(string script, string expected)
+    {
+        _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
+        string printed = "";
+        _lua.Print = line => printed = line.Replace('\t', ' ');
+        _lua.Chunk($"print((function() {script} end)())").Run();
+        Assert.Equal(expected, printed);
+    }
+
+    [Fact]
+    public void HugeMovesAreRefused() => Assert.Contains(
+        "too many elements to move",
+        Assert.Throws<LuaException>(() => _lua.Chunk("table.move({}, 1, math.maxinteger - 1, 2)").Run()).Message);
+}
