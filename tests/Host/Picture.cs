@@ -6,6 +6,10 @@ namespace Marchward.Tests.Host;
 /// <summary>What the screen showed.</summary>
 public sealed class Picture(int width, int height, byte[] rowsBottomFirst)
 {
+    public int Width => width;
+
+    public int Height => height;
+
     /// <summary>The pixel at a screen point, from the lower left.</summary>
     public Color32 this[int x, int y]
     {

@@ -8,6 +8,7 @@ using Marchward.Client.World;
 using Marchward.Client.World.Art;
 using Marchward.Client.World.Bosses;
 using Marchward.Client.World.Cameras;
+using Marchward.Client.World.Ground;
 using Marchward.Client.World.Maps;
 using Marchward.Client.World.Objects;
 using Marchward.Client.World.Pools;
@@ -39,6 +40,9 @@ public static partial class GameLuaCaller
             new(x, y), showTween, showSelect, forceRefreshMap: true, lineId: 0, () => func?.Call(thisLuaTb));
 
     public static void ResetMap(int x, int y) => WorldObjsMgr.Instance.ResetMap(x, y);
+
+    /// <summary>Takes the marker off the chosen tile and closes its cards, as a touch on the map does.</summary>
+    public static void ClearTileChoice() => WorldMgr.Instance.RemoveTileInfoPanel();
 
     public static void SetSeeAreaNo(int areaNo) => CacheMgr.Instance.BigMap.NowSeeAreaNo = areaNo;
 

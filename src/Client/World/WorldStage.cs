@@ -41,6 +41,10 @@ public sealed class WorldStage() : GameStageBase(GameStageType.World)
 
     public SceneObject? GetVisualSceneGo() => _sceneGo;
 
+    /// <summary>The lands around the centre have been asked for and not come, or their views wait to be built.</summary>
+    public override bool AwaitsContent =>
+        CacheMgr.Instance.BigMap.IsReqMapData || CommandDispather.Instance.HasCommands;
+
     public override void Begin()
     {
         base.Begin();

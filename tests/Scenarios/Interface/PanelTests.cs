@@ -1,6 +1,10 @@
+using Marchward.Client.App.Stages;
+using Marchward.Client.City;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
+using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
+using Marchward.Tests.Scenarios.World;
 
 namespace Marchward.Tests.Scenarios.Interface;
 
@@ -27,6 +31,56 @@ public sealed class PanelTests
     });
 
     [Fact]
+    public void Back_puts_down_each_card_window_and_question_before_it_offers_to_quit() => Scenario.Play(game =>
+    {
+        var host = game.Host;
+        host.RunUntil(() =>
+            game.Eval<bool>("require('City.Town').isReady == true") && !GameStageMachine.Instance.IsVeiled);
+
+        var city = InnerCityCamera.Instance.TouchCamera!.GetComponent<Camera>()!;
+        var keep = InnerCityLuaInterface.GetPositionIndexObject(1)!.Transform.Position + new Vector3(0, 1, 0);
+        host.Tap(city.WorldToScreenPoint(keep).XY);
+        Back(game, "Main/Sign");
+
+        (string Button, string Panel)[] windows =
+        [
+            ("BtnSettings", "Settings"), ("BtnMail", "Mail"), ("BtnCampaign", "Campaign"), ("BtnPractice", "Practice"),
+        ];
+        foreach (var (button, panel) in windows)
+        {
+            game.Tap("Main/" + button);
+            Back(game, panel);
+        }
+
+        game.Tap("Main/BtnHeroes");
+        game.WaitFor("Showcase");
+        game.Tap("Showcase/Plate/BtnAbout");
+        Back(game, "HeroAbout");
+        Back(game, "Showcase");
+
+        game.Lua("InnerCityLuaMgr_OnClickArea(1)");
+        Back(game, "Prompt");
+        Assert.True(game.IsShown("Main"));
+
+        game.Tap("Main/BtnWorld");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        host.Tap(WorldPlay.OnScreen(new Vector2(242, 237)));
+        Back(game, "ClickLand");
+        Assert.Equal(GameStageType.World, GameStageMachine.Instance.GetCurStageType());
+        game.Tap("WorldBar/Buttons/BtnSearch");
+        Back(game, "WorldSearch");
+        game.Tap("MarchList/BtnPlaces");
+        Back(game, "Places");
+
+        // With nothing open, Back leaves the map, and then offers to quit.
+        host.Press(Key.Escape);
+        game.WaitForStage(GameStageType.City);
+        host.Run(1.5f);
+        host.Press(Key.Escape);
+        Assert.Equal("Press Back again to quit.", game.Find("Toast").Text);
+    });
+
+    [Fact]
     public void The_covers_hide_the_stage_and_take_its_touches() => Scenario.Play(game =>
     {
         game.Lua("ShowUIBlackScreen(true) OnShowUI('HeroLoading')");
@@ -41,4 +95,15 @@ public sealed class PanelTests
         game.Host.Run(0.2f);
         Assert.True(game.IsShown("LoadingIcon"));
     });
+
+    /// <summary>One press of Back, more than a second after any other, puts down what is shown and no more.</summary>
+    private static void Back(TestGame game, string shown)
+    {
+        game.WaitFor(shown);
+        game.Host.Run(0.5f);
+        game.Host.Press(Key.Escape);
+        game.Host.Run(1.1f);
+        Assert.False(game.IsShown(shown), $"{shown} is still open after Back");
+        Assert.False(game.IsShown("Toast"), $"Back with {shown} open offered to quit");
+    }
 }

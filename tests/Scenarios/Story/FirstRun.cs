@@ -81,8 +81,9 @@ internal sealed class FirstRun
                 host.Tap(new Vector2(360, 420));
             else if (_game.IsShown("StoryPrelude/BtnGo"))
             {
-                // Nothing of the march scene stays over the chronicle page; the black screen of the login may be lifting.
-                Assert.False(_game.IsShown("BlackScreen") && _game.Find("BlackScreen").Touchable);
+                // Nothing of the march scene stays over the chronicle page. The veil may still be up for the last of
+                // what the stage loads, and is down within a moment.
+                host.RunUntil(() => !(_game.IsShown("BlackScreen") && _game.Find("BlackScreen").Touchable), seconds: 2);
                 _game.Tap("StoryPrelude/BtnGo");
             }
             host.Run(0.5f);

@@ -35,9 +35,11 @@ public sealed class WorldTests
         var home = Camera.Transform.Position.XY;
 
         // The window of built tiles follows the cell of the map that the camera last entered, so the first trip
-        // fixes what home looks like, and the second must find it the same, taking everything from the pools.
+        // fixes what home looks like, and later ones must find it the same, taking everything from the pools. The
+        // pools let idle objects go after a while and make them again when wanted, so their size wavers from one trip
+        // to the next; a third trip that needs more than either of the first two would be a leak.
         var counts = new List<(int InUse, int All)>();
-        for (int trip = 0; trip < 2; trip++)
+        for (int trip = 0; trip < 3; trip++)
         {
             // A tile further along the map's x axis lies one unit right and half a unit down.
             DragTo(game.Host, home + MapUtil.Instance.ChangeMapPos2WorldPoint(new Vector2(100, 0)), "out");
@@ -49,8 +51,10 @@ public sealed class WorldTests
             counts.Add((InUse(scene), scene.GetComponentsInChildren<Transform>(includeInactive: true).Count));
         }
 
-        Assert.Equal(counts[0].InUse, counts[1].InUse);
-        Assert.True(counts[1].All <= counts[0].All, $"{counts[0].All} objects after one trip, {counts[1].All} after two");
+        Assert.All(counts, count => Assert.Equal(counts[0].InUse, count.InUse));
+        Assert.True(
+            counts[2].All <= Math.Max(counts[0].All, counts[1].All),
+            $"{counts[0].All} and {counts[1].All} objects after one trip and two, {counts[2].All} after three");
     });
 
     [Fact]

@@ -51,6 +51,12 @@ function Main:onOpen()
     self:listen("BuildingChosen", function(building) self:showSign(building) end)
 end
 
+--- Back puts the chosen building's card down before it is offered to anything behind.
+function Main:onBack()
+    if not self:child("Sign").Visible then return false end
+    Town.choose(nil)
+end
+
 function Main:refresh()
     for key, name in pairs(BUTTONS) do
         local badge, count = self:child(name .. "/Badge"), badges[key] or 0

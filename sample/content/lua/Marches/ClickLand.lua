@@ -76,6 +76,9 @@ local function describe(x, y)
     return ground(region > 0 and region or Game.GetMapType(x, y))
 end
 
+--- Back does what a touch on the map does: the card goes, and so does the tile's marker.
+function ClickLand:onBack() Game.ClearTileChoice() end
+
 function ClickLand:onOpen(tile)
     local x, y = math.floor(tile.X), math.floor(tile.Y)
     local card = describe(x, y)

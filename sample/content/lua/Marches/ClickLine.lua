@@ -11,6 +11,9 @@ local ClickLine = Panels.define("ClickLine", {
     package = "Marches", layer = "main", texts = { BtnSpeedUp = "march.speedUp" },
 })
 
+--- As a touch on the map does.
+function ClickLine:onBack() Host.GameLuaCaller.ClearTileChoice() end
+
 function ClickLine:onOpen(march)
     local tag = march.AllianceId > 0 and ("[%s] "):format(march.AllianceShortName) or ""
     local isMine = march.PlayerId == Account.player.playerId

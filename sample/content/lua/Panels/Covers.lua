@@ -24,8 +24,8 @@ function Covers.showBlackScreen(isShown)
     end
 end
 
+-- The game raises it as a stage begins, and lowers it once the stage stands whole.
 Events.on("ShowUIBlackScreen", Covers.showBlackScreen)
-Events.on("GameStageOnEnter", function() Covers.showBlackScreen(false) end)
 
 local icon = Panels.layer("prompt"):AddChild(Panels.create("Common", "LoadingIcon"))
 icon.Name, icon.Visible = "LoadingIcon", false

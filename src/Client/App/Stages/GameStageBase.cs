@@ -14,6 +14,12 @@ public abstract class GameStageBase(GameStageType stageType)
     /// <summary>False from <see cref="Begin"/> until <see cref="OnEnter"/>.</summary>
     public bool IsLoadSceneDone { get; protected set; }
 
+    /// <summary>
+    /// Something that the stage's first picture needs is still on its way, besides its load queue and the assets
+    /// being read. The stage machine keeps the stage veiled meanwhile.
+    /// </summary>
+    public virtual bool AwaitsContent => false;
+
     public virtual void Begin()
     {
         IsLoadSceneDone = false;

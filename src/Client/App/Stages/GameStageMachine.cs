@@ -7,16 +7,23 @@ using Marchward.Client.Media;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Resources.Loading;
+using Marchward.Client.Scripting;
 using Marchward.Client.Story.FirstRun;
 using Marchward.Client.World;
 
 namespace Marchward.Client.App.Stages;
 
-/// <summary>Owns the stages and switches between them. The old stage always ends before the new one begins.</summary>
+/// <summary>
+/// Owns the stages and switches between them. The old stage always ends before the new one begins. A stage that
+/// begins is veiled until it has been entered and what it loads has arrived, so that no picture shows it half made.
+/// </summary>
 public sealed class GameStageMachine : Singleton<GameStageMachine>
 {
     /// <summary>The scene that stays loaded for the life of the process.</summary>
     public const string StartScene = "start";
+
+    /// <summary>Seconds after the entry at which the veil lifts, whatever is still awaited.</summary>
+    private const double MostVeiledAfterEntry = 8;
 
     private readonly GameStageBase[] _stages =
     [
@@ -29,6 +36,12 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
 
     private GameStageBase? _curStage;
     private GameStageType _curType;
+
+    /// <summary>When the veiled stage was first seen entered, in seconds since start-up.</summary>
+    private double? _enteredAt;
+
+    /// <summary>The scripts' veil is up for the stage that began last.</summary>
+    public bool IsVeiled { get; private set; }
 
     public GameStageType LastStageType { get; private set; }
 
@@ -56,6 +69,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         if (_curStage is null)
             return;
 
+        Veil(true);
         _curStage.Begin();
         SoundMgr.Instance.PlaySceneSound((int)type);
     }
@@ -83,6 +97,8 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         _curStage?.Update();
         QueueLoadMgr.Instance.Update();
         ModuleMgr.Instance.OnUpdate();
+        if (IsVeiled && IsComplete())
+            Veil(false);
     }
 
     public void LateUpdate() => _curStage?.LateUpdate();
@@ -96,6 +112,32 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
             if (scene.Name != name && !keepsFirstRun)
                 ResMgr.Instance.UnloadScene(scene);
         }
+    }
+
+    private void Veil(bool isShown)
+    {
+        (IsVeiled, _enteredAt) = (isShown, null);
+        LogicHelper.Instance.ShowUIBlackScreen(isShown);
+    }
+
+    /// <summary>The current stage has been entered, its queue has run and nothing it asked for is on its way.</summary>
+    private bool IsComplete()
+    {
+        if (_curStage is null)
+            return true;
+        if (!_curStage.IsLoadSceneDone)
+            return false;
+
+        _enteredAt ??= Time.SinceStartup;
+        bool isLoading =
+            _curStage.AwaitsContent || QueueLoadMgr.Instance.IsLoading || ResMgr.Instance.ReadsInFlight > 0;
+        if (!isLoading)
+            return true;
+        if (Time.SinceStartup - _enteredAt < MostVeiledAfterEntry)
+            return false;
+
+        Log.Warning($"The stage {_curType} is shown before all that it loads has arrived.");
+        return true;
     }
 
     // Its scene has stayed loaded, so the stage is entered without beginning again.

@@ -10,6 +10,9 @@ public sealed partial class ResMgr
     private const string ShaderBundle = "shader/common_shader";
     private const string ShaderSetName = "CommonShaderVariant";
 
+    /// <summary>Reads begun in the background whose callers have not been answered yet.</summary>
+    public int ReadsInFlight { get; private set; }
+
     /// <inheritdoc cref="ResFunc.ReadSimpleRes"/>
     public int Read<T>(
         object? lifeRef, string bundleName, string? assetName, Action<T?, int>? onReadFinished, bool requestIns)
@@ -26,8 +29,8 @@ public sealed partial class ResMgr
         }
 
         int id = RequestIndex;
-        WhenOpen(
-            item, lifeRef, isSync: false, () => StartRoutine(item.Read(assetName, onReadFinished, id, requestIns)));
+        var answer = InFlight(onReadFinished);
+        WhenOpen(item, lifeRef, isSync: false, () => StartRoutine(item.Read(assetName, answer, id, requestIns)));
         return id;
     }
 
@@ -52,7 +55,10 @@ public sealed partial class ResMgr
     public void ReadArray<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished) where T : Asset
     {
         if (FindForRead(lifeRef, bundleName, onReadFinished, "ReadArray") is { } item)
-            WhenOpen(item, lifeRef, isSync: false, () => StartRoutine(item.ReadArray(onReadFinished)));
+        {
+            var answer = InFlight(onReadFinished!);
+            WhenOpen(item, lifeRef, isSync: false, () => StartRoutine(item.ReadArray(answer)));
+        }
     }
 
     public void ReadArraySync<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished) where T : Asset
@@ -87,6 +93,26 @@ public sealed partial class ResMgr
     /// <inheritdoc cref="ResModeLoad_EditorOnly"/>
     public void ResModeLoadArray_EditorOnly<T>(object? lifeRef, string bundleName, Action<T[]?>? onReadFinished)
     {
+    }
+
+    /// <summary>Counts the read as in flight until its caller is answered, once.</summary>
+    private Action<T?, int> InFlight<T>(Action<T?, int> onReadFinished)
+    {
+        ReadsInFlight++;
+        bool isAnswered = false;
+        return (asset, id) =>
+        {
+            if (!isAnswered)
+                (isAnswered, ReadsInFlight) = (true, ReadsInFlight - 1);
+            onReadFinished(asset, id);
+        };
+    }
+
+    /// <inheritdoc cref="InFlight{T}(Action{T, int})"/>
+    private Action<T?> InFlight<T>(Action<T?> onReadFinished)
+    {
+        var answer = InFlight<T>((asset, _) => onReadFinished(asset));
+        return asset => answer(asset, 0);
     }
 
     private bool CanRead([NotNullWhen(true)] Delegate? onReadFinished, string operation, string bundleName,

@@ -18,6 +18,9 @@ public sealed class QueueLoadMgr : Singleton<QueueLoadMgr>
     /// <summary>A listener must not start a new run: the queue goes idle right after it.</summary>
     public event LoadConfigDoneComplete? onLoadConfigDoneComplete;
 
+    /// <summary>A run has started and its last task has not ended.</summary>
+    public bool IsLoading => _isLoading;
+
     /// <summary>Abandons the run. Listeners stay.</summary>
     public void Init()
     {

@@ -13,6 +13,9 @@ public sealed class CommandDispather : Singleton<CommandDispather>, IInvokerCent
 
     public uint MaxPerFrameCostTime { get; set; } = 10;
 
+    /// <summary>Views wait to be built.</summary>
+    public bool HasCommands => _commands.Count > 0;
+
     public void OnWorldUpdate() => ExecuteNextCommand();
 
     public void AddDrawObjectCommand(WorldObjectBase worldObjectBase) =>

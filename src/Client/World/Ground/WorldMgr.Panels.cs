@@ -86,6 +86,13 @@ public sealed partial class WorldMgr
 
     private void Select(SceneObject marker, Vector2 mapPos, bool luaPanel)
     {
+        // The marker may arrive after the map has been left, when nothing of the tap is wanted any more.
+        if (!WorldCameraMgr.Instance.IsReady)
+        {
+            marker.SetActive(false);
+            return;
+        }
+
         var site = FirstTileOfSite(mapPos);
         var tile = site ?? mapPos;
         bool isBoss = HasLiveBoss(tile);
