@@ -30,6 +30,8 @@ function Battle:onOpen()
     self.cards, self.heroes, self.bars = {}, {}, {}
     self.auto = false
     self.view:GetChild("BtnAuto").Visible = false
+    -- The monsters' bars come with the monsters, once the fight's opening has brought them onto the field.
+    self:child("Field").Visible = false
     self:onClick("BtnLeave", function() Battle.leave() end)
     self:onClick("BtnAuto", function() self:setAuto(not self.auto) end)
     self:listen(LuaEventType.ShowBossHp, function(text)
@@ -177,7 +179,9 @@ function UpdateBossHp(id, hp, _)
     if current then current:showHp(id, hp) end
 end
 
-function ShowBossHpEff() end
+function ShowBossHpEff()
+    if current then current:child("Field").Visible = true end
+end
 
 function UpdateEliminateInfo(snapshots)
     if not current then return end
