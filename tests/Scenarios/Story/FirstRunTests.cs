@@ -79,8 +79,23 @@ public sealed class FirstRunTests
             game.Tap("StoryPanel/BtnBlue");
             host.Step();
             Assert.False(FirstRun.IsInCity);
-            host.RunUntil(() => FirstRun.IsInCity);
+
+            // Once the veil is up for the city, nothing of the talk shows through it as it lifts.
+            var stages = GameStageMachine.Instance;
+            bool hasBeenVeiled = false;
+            for (int frame = 0; !(FirstRun.IsInCity && hasBeenVeiled && !game.IsShown("BlackScreen")); frame++)
+            {
+                Assert.True(frame < 60 * 30, "the city did not come");
+                hasBeenVeiled |= stages.IsVeiled;
+                bool isHidden = game.IsShown("BlackScreen") && game.Find("BlackScreen").Alpha >= 1;
+                Assert.False(hasBeenVeiled && game.IsShown("StoryPanel") && !isHidden, $"frame {frame}");
+                host.Step();
+            }
+
             game.Server.Faults.Delay = TimeSpan.Zero;
+            // The veil came down because the city stood whole, not because it had waited its longest.
+            Assert.DoesNotContain(
+                host.Logs.Warnings, line => line.Contains("before all that it loads", StringComparison.Ordinal));
             run.AssertFinished();
         }
     });

@@ -129,8 +129,9 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
             return false;
 
         _enteredAt ??= Time.SinceStartup;
-        bool isLoading =
-            _curStage.AwaitsContent || QueueLoadMgr.Instance.IsLoading || ResMgr.Instance.ReadsInFlight > 0;
+        // A talk that was quit as the stage changed keeps its panel up a moment longer, over the new stage.
+        bool isLoading = _curStage.AwaitsContent || QueueLoadMgr.Instance.IsLoading
+            || ResMgr.Instance.ReadsInFlight > 0 || ModuleMgr.Instance.NormalStory.IsQuitting;
         if (!isLoading)
             return true;
         if (Time.SinceStartup - _enteredAt < MostVeiledAfterEntry)

@@ -81,6 +81,9 @@ public sealed partial class NormalStoryMgr : BaseModule
 
     public StoryPlayState? PlayState { get; private set; }
 
+    /// <summary>The talk has been quit and its panel is still up, behind the curtain, until it is taken down.</summary>
+    public bool IsQuitting { get; private set; }
+
     public StoryScriptEffect? StoryEff { get; private set; }
 
     /// <summary>The story panel's root while the panel is open.</summary>
@@ -144,6 +147,7 @@ public sealed partial class NormalStoryMgr : BaseModule
         if (!_storyGo.IsAlive)
             return;
 
+        IsQuitting = true;
         BattleLua.PlayBlackCurtain(true);
         ModelTimerMgr.Instance.AddTimer(TimeModel.Others, DoQuit, QuitDelay, "story quit");
     }
@@ -151,6 +155,7 @@ public sealed partial class NormalStoryMgr : BaseModule
     /// <summary>Releases the figures and the player's references, and closes the panel.</summary>
     public void Destroy()
     {
+        IsQuitting = false;
         (_storyCamera, _bgGo, _bg) = (null, null, null);
         _bubbleGo?.Destroy();
         foreach (var figure in _dicHeroCache.Values.Concat(_dicHeroGo.Values))
@@ -262,6 +267,7 @@ public sealed partial class NormalStoryMgr : BaseModule
 
     private void DoQuit()
     {
+        IsQuitting = false;
         if (!_storyGo.IsAlive)
             return;
 
