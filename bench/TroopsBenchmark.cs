@@ -96,11 +96,15 @@ internal sealed class TroopsBenchmark : IBenchmark
             director.Rest();
             director.StarFight();
             host.Run(LeadSeconds);
+            var before = Costs.Take();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(WindowFrames);
-            window = Math.Min(window, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var spent = Costs.Take() - before;
+            window = Math.Min(window, ms);
             bytes = Math.Min(bytes, (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / WindowFrames);
+            Console.WriteLine(FormattableString.Invariant($"{figures} a troop, start {turn + 1}: {ms:0.0} ms, {spent}"));
         }
 
         GameStageMachine.Instance.ChangeStage(GameStageType.City);
@@ -138,4 +142,20 @@ internal sealed class TroopsBenchmark : IBenchmark
     /// <summary>Rank by rank from the front, four abreast, as the sample troops stand.</summary>
     private static Vector2_Float Place(int index) =>
         new(Spacing * (1 - index / Abreast), Spacing * (index % Abreast) - 1.5f * Spacing);
+
+    /// <summary>
+    /// What else a window's time holds: the thread's processor time, which leaves out waits for a processor; the
+    /// collections of each generation and the pauses of the runtime for them; the methods compiled meanwhile.
+    /// </summary>
+    private readonly record struct Costs(double ProcessorMs, int Gen0, int Gen1, int Gen2, TimeSpan Paused, long Compiled)
+    {
+        public static Costs Take() => new(ThreadClock.NowMs, GC.CollectionCount(0), GC.CollectionCount(1),
+            GC.CollectionCount(2), GC.GetTotalPauseDuration(), System.Runtime.JitInfo.GetCompiledMethodCount());
+
+        public static Costs operator -(Costs a, Costs b) => new(a.ProcessorMs - b.ProcessorMs, a.Gen0 - b.Gen0,
+            a.Gen1 - b.Gen1, a.Gen2 - b.Gen2, a.Paused - b.Paused, a.Compiled - b.Compiled);
+
+        public override string ToString() => FormattableString.Invariant(
+            $"processor {ProcessorMs:0.0} ms, collections {Gen0}/{Gen1}/{Gen2} paused {Paused.TotalMilliseconds:0.0} ms, {Compiled} methods compiled");
+    }
 }

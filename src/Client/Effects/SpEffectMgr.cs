@@ -15,6 +15,9 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     private readonly Dictionary<int, SpEffectObject> _byId = [];
     private readonly List<int> _added = [];
     private readonly List<int> _marked = [];
+
+    /// <summary>Those of this tick's removals that are still to leave <see cref="_active"/>.</summary>
+    private readonly List<SpEffectObject> _removed = [];
     private readonly Dictionary<int, List<int>> _idsByHolder = [];
 
     /// <summary>The lists of holders that have let go, for the next ones: each projectile is a holder.</summary>
@@ -138,6 +141,14 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
         }
 
         _marked.Clear();
+        if (_removed.Count == 0)
+            return;
+
+        // In one pass, and only then back to the pool, which clears their marks.
+        _active.RemoveAll(static effect => effect.DelMark);
+        foreach (var effect in _removed)
+            _pool.Push(effect);
+        _removed.Clear();
     }
 
     /// <summary>
@@ -180,8 +191,7 @@ public sealed class SpEffectMgr : Singleton<SpEffectMgr>
     private void Remove(SpEffectObject effect)
     {
         FrameLoop.Guard(static removed => removed.OnDel(), effect);
-        _active.Remove(effect);
         _byId.Remove(effect.SpObjId);
-        _pool.Push(effect);
+        _removed.Add(effect);
     }
 }

@@ -29,11 +29,24 @@ internal sealed class TickList(Hook hook)
             _components[i]?.Run(hook);
     }
 
+    // Those before the first gap keep their slots and are not touched: a frame that ends an effect should not walk
+    // through every ticking component in memory.
     private void CloseGaps()
     {
-        _components.RemoveAll(static component => component is null);
-        for (int i = 0; i < _components.Count; i++)
-            _components[i]!.TickSlot(hook) = i;
         _hasGaps = false;
+        int kept = _components.IndexOf(null);
+        if (kept < 0)
+            return;
+
+        for (int i = kept + 1; i < _components.Count; i++)
+        {
+            if (_components[i] is not { } component)
+                continue;
+
+            _components[kept] = component;
+            component.TickSlot(hook) = kept++;
+        }
+
+        _components.RemoveRange(kept, _components.Count - kept);
     }
 }

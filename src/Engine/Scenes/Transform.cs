@@ -19,11 +19,16 @@ public sealed partial class Transform : Component
     {
     }
 
+    // The setters leave the world values be when nothing changes: many objects are set to the same pose every frame,
+    // and a recomputation would walk through every descendant.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (value.Equals(_localPosition))
+                return;
+
             _localPosition = value;
             Invalidate();
         }
@@ -34,7 +39,11 @@ public sealed partial class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity;
+            var normalised = value.LengthSquared() > 0 ? Quaternion.Normalize(value) : Quaternion.Identity;
+            if (normalised.Equals(_localRotation))
+                return;
+
+            _localRotation = normalised;
             Invalidate();
         }
     }
@@ -44,6 +53,9 @@ public sealed partial class Transform : Component
         get => _localScale;
         set
         {
+            if (value.Equals(_localScale))
+                return;
+
             _localScale = value;
             Invalidate();
         }

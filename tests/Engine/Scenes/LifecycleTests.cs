@@ -48,6 +48,33 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Components_that_leave_and_come_back_keep_the_others_in_order_and_each_ticks_once()
+    {
+        var ticks = new List<int>();
+        Probe[] probes = [.. Enumerable.Range(0, 6).Select(_ => new SceneObject().AddComponent<Probe>())];
+        foreach (var (index, probe) in probes.Index())
+        {
+            probe.OnHook = hook =>
+            {
+                if (hook == "update")
+                    ticks.Add(index);
+            };
+        }
+
+        Host.Step();
+
+        probes[1].Enabled = false;
+        probes[4].SceneObject.DestroyImmediate();
+        Host.Step();
+        probes[5].Enabled = false;
+        probes[1].Enabled = true;
+        ticks.Clear();
+        Host.Step();
+
+        Assert.Equal([0, 2, 3, 1], ticks);
+    }
+
+    [Fact]
     public void Objects_die_with_their_scene_unless_they_survive()
     {
         var start = LoadedScenes.Create("start");
