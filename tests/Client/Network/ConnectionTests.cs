@@ -155,7 +155,8 @@ public sealed class ConnectionTests : NetworkFixture
         Host.Device.Reachability = reachability;
 
         Assert.False(Network.Send(ScriptsOnly, []));
-        Host.Step();
+        // A frame handles events for a bounded time, so on a busy machine the refusal may wait for the next one.
+        Await(() => Notes.Count > 0);
 
         Assert.Equal(["prompt 0"], Notes);
         Assert.Equal(LoginStates.Closed, NetworkManager.LoginState);
