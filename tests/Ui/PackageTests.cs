@@ -1,5 +1,6 @@
 using Marchward.ContentBuilder;
 using Marchward.Engine.Rendering;
+using Marchward.Engine.Tweening;
 using Marchward.Ui;
 using Marchward.Ui.Packages;
 using Marchward.Ui.Widgets;
@@ -31,6 +32,28 @@ public sealed class PackageTests : UiTest
         bar.Max = 0;
         Host.Step();
         Assert.Equal(0, bar.Child<Widget>("Bar").Width);
+    }
+
+    [Fact]
+    public void A_bar_moves_by_its_own_tween_in_place_of_a_handed_out_one_and_the_other_way_round()
+    {
+        var bar = Show(Items).Child<ProgressBar>("Health");
+        bar.MoveValue(75, 1);
+        Host.Run(0.5f);
+        var handedOut = bar.TweenValue(0, 1);
+        Host.Run(0.5f);
+        Assert.Equal(25, bar.Value, 0.5);
+        Assert.Equal(1, Tweens.Ui.ActiveCount);
+
+        bar.MoveValue(100, 1);
+        Host.Run(0.5f);
+        Assert.Equal(62.5, bar.Value, 0.5);
+        Assert.False(handedOut.IsActive);
+        bar.KillTweens();
+        bar.MoveValue(0, 0.5f);
+        Assert.Equal(1, Tweens.Ui.ActiveCount);
+        Host.Run(1);
+        Assert.Equal((0, 0), (bar.Value, Tweens.Ui.ActiveCount));
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 namespace Marchward.Engine.Tweening;
 
 /// <summary>
-/// Something that changes over time. A <see cref="Tweener"/> starts it. Tweens are never reused, so every operation
-/// on one that has ended is harmless, and one whose target is gone ends silently.
+/// Something that changes over time. A <see cref="Tweener"/> starts it. A tween that has been handed out is never
+/// reused, so every operation on one that has ended is harmless, and one whose target is gone ends silently.
 /// </summary>
 public abstract partial class Tween(float duration)
 {
@@ -38,6 +38,12 @@ public abstract partial class Tween(float duration)
 
     /// <summary>The tweener's tick in which the tween last moved.</summary>
     internal long Tick { get; set; }
+
+    /// <summary>The tweener that started it.</summary>
+    internal Tweener? Family { get; set; }
+
+    /// <summary>In its tweener's list, active or not; false once it has left it.</summary>
+    internal bool IsListed { get; set; }
 
     /// <summary>The delay and every loop.</summary>
     internal double TotalTime => Delay + (Loops < 0 && Duration > 0 ? double.PositiveInfinity : FiniteLength);
@@ -133,6 +139,17 @@ public abstract partial class Tween(float duration)
         ResetClock();
         if (hadStarted && !IsTargetGone)
             Apply(0);
+    }
+
+    /// <summary>
+    /// Live again and from the start, with its settings and handlers; it moves first in the tick after
+    /// <paramref name="tick"/>.
+    /// </summary>
+    internal void Revive(float duration, long tick)
+    {
+        Duration = Math.Max(duration, 0);
+        ResetClock();
+        (_hasBegun, _isPaused, _isBackwards, _isWaiting, IsActive, Tick) = (false, false, false, false, true, tick);
     }
 
     private protected void ResetClock() => (_time, Loop, Progress, _hasStarted, IsComplete) = (0, 0, 0, false, false);

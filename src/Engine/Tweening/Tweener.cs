@@ -16,7 +16,30 @@ public sealed partial class Tweener(Ease defaultEase)
     {
         tween.Id = Interlocked.Increment(ref _lastId);
         tween.WithEase(ease ?? defaultEase);
+        (tween.Family, tween.IsListed) = (this, true);
         _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>
+    /// Runs a value tween of this family anew, towards <paramref name="end"/> from the value that it reads when its
+    /// delay is over, in place of any run under way; its settings and handlers stay. Only for an owner that hands the
+    /// tween to no one, since a tween that others hold must stay ended. It first moves at the next advance.
+    /// </summary>
+    public Tween Rerun<T>(Tween tween, T end, float duration)
+        where T : struct
+    {
+        if (tween is not ValueTween<T> value || tween.IsNested || tween.Family != this)
+            throw new ArgumentException("Only a value tween of this family, in no sequence, runs anew.", nameof(tween));
+
+        value.Retarget(end);
+        tween.Revive(duration, _tick);
+        if (!tween.IsListed)
+        {
+            (tween.Id, tween.IsListed) = (Interlocked.Increment(ref _lastId), true);
+            _tweens.Add(tween);
+        }
+
         return tween;
     }
 
@@ -79,7 +102,13 @@ public sealed partial class Tweener(Ease defaultEase)
             }
         }
 
-        _tweens.RemoveAll(static tween => !IsRunHere(tween));
+        _tweens.RemoveAll(static tween => !IsRunHere(tween) && Leave(tween));
+    }
+
+    private static bool Leave(Tween tween)
+    {
+        tween.IsListed = false;
+        return true;
     }
 
     private static bool IsRunHere(Tween tween) => tween.IsActive && !tween.IsNested;

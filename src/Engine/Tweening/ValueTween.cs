@@ -6,8 +6,11 @@ internal sealed class ValueTween<T>(Func<T> get, Action<T> set, T end, float dur
     where T : struct
 {
     private T _start;
+    private T _end = end;
+
+    internal void Retarget(T newEnd) => _end = newEnd;
 
     protected override void Begin() => _start = get();
 
-    protected override void Apply(float progress) => set(progress == 1 ? end : mix(_start, end, progress));
+    protected override void Apply(float progress) => set(progress == 1 ? _end : mix(_start, _end, progress));
 }

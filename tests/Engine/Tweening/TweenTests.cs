@@ -106,6 +106,31 @@ public sealed class TweenTests : EngineTest
         Assert.Equal((1, 2), (X, _reports.Count));
     }
 
+    [Fact]
+    public void A_tween_run_anew_starts_from_where_the_value_is_keeps_its_handlers_and_is_listed_once()
+    {
+        var tween = Tweens.Value.To(() => X, x => _target.LocalPosition = new Vector3(x, 0, 0), 4f, 1)
+            .WithEase(Ease.Linear).OnComplete(Report("end"));
+        Host.Run(0.5f);
+        Tweens.Value.Rerun(tween, 0f, 1);
+        Host.Run(0.5f);
+        Assert.Equal(1, X, 0.01f);
+        Assert.Equal(1, Tweens.Value.ActiveCount);
+
+        // Once ended and out of the list, and once killed but still in it until the next advance.
+        Host.Run(1);
+        Tweens.Value.Rerun(tween, 3f, 0.5f);
+        Host.Run(1);
+        tween.Kill();
+        Tweens.Value.Rerun(tween, 5f, 0.5f);
+        Assert.Equal(1, Tweens.Value.ActiveCount);
+        Host.Run(1);
+        Assert.Equal((5, 0, "end end end"), (X, Tweens.Value.ActiveCount, string.Join(' ', _reports)));
+
+        Assert.Throws<ArgumentException>(() => Tweens.Transform.Rerun(tween, 1f, 1));
+        Assert.Throws<ArgumentException>(() => Tweens.Value.Rerun(tween, 1.0, 1));
+    }
+
     [Theory]
     [InlineData(0.01f)]
     [InlineData(0.3f)]

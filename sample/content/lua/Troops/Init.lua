@@ -50,7 +50,7 @@ function Huds:set(id, share)
     local bar = self.bars[id]
     if not bar then return end
     local hp = self.gauges[id]
-    if hp.Value ~= share * 100 then hp:TweenValue(share * 100, BAR_SECONDS) end
+    if hp.Value ~= share * 100 then hp:MoveValue(share * 100, BAR_SECONDS) end
     -- The bar of a troop that is gone goes with it; a rematch fills it again.
     local shown = share > 0
     if shown ~= (bar.Alpha > 0) then bar:TweenAlpha(shown and 1 or 0, BAR_SECONDS * 2) end
@@ -120,7 +120,7 @@ function Main:obey(command)
     if number == "2" then
         local side, share, count = rest:match("^(%d+)_([^_]+)_(.+)$")
         local widgets = self.sides[tonumber(side) == RED and RED or BLUE]
-        widgets.hp:TweenValue(tonumber(share) * 100, BAR_SECONDS)
+        widgets.hp:MoveValue(tonumber(share) * 100, BAR_SECONDS)
         local text = Ledger.number(math.max(0, math.floor(tonumber(count))))
         if text ~= widgets.shown then widgets.count.Text, widgets.shown = text, text end
     end
