@@ -14,6 +14,9 @@ public sealed class InputFuzzTests
 {
     private const int Seed = 2718, ActionsPerStage = 150, MostVisits = 12, MostStepsHome = 25;
 
+    /// <summary>What the game logs as it logs in again after a lost link.</summary>
+    private const string Relogin = "断线重新登陆";
+
     /// <summary>Two presses within this many seconds ask to quit, which is the player's own choice and ends the run.</summary>
     private const float BackSpacing = 1.1f;
 
@@ -31,13 +34,19 @@ public sealed class InputFuzzTests
             foreach (var (stage, enter) in Stages)
             {
                 // Back and many taps leave the stage, so the storm brings the player back a few times.
+                int entered = 0;
                 for (var (visit, actions) = (0, 0); visit < MostVisits && actions < ActionsPerStage; visit++)
                 {
-                    enter(game);
+                    if (!TryEnter(game, enter))
+                        continue;
+
+                    entered++;
                     Assert.Equal(stage, GameStageMachine.Instance.GetCurStageType());
                     actions += new Storm(game, random).Run(ActionsPerStage - actions, stage);
                     GoHome(game, stage);
                 }
+
+                Assert.True(entered > 0, $"The stage {stage} was never entered.");
             }
         });
 
@@ -98,6 +107,29 @@ public sealed class InputFuzzTests
             game.Host.Run(2);
         }),
     ];
+
+    /// <summary>
+    /// Enters a stage, unless a link that the storm broke is taken up again on the way: logging in anew brings the
+    /// player back to the city, as it should, and the visit is lost.
+    /// </summary>
+    private static bool TryEnter(TestGame game, Action<TestGame> enter)
+    {
+        int relogins = Relogins(game);
+        try
+        {
+            enter(game);
+            return true;
+        }
+        catch (TimeoutException) when (GameStageMachine.Instance.GetCurStageType() == GameStageType.City
+            && Relogins(game) > relogins)
+        {
+            GoHome(game, GameStageType.None);
+            return false;
+        }
+    }
+
+    private static int Relogins(TestGame game) =>
+        game.Host.Logs.Messages.Count(line => line.EndsWith(Relogin, StringComparison.Ordinal));
 
     private static void EnterFloor(TestGame game, int floor)
     {
