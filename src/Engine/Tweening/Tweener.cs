@@ -102,13 +102,14 @@ public sealed partial class Tweener(Ease defaultEase)
             }
         }
 
-        _tweens.RemoveAll(static tween => !IsRunHere(tween) && Leave(tween));
-    }
+        _tweens.RemoveAll(static tween =>
+        {
+            if (IsRunHere(tween))
+                return false;
 
-    private static bool Leave(Tween tween)
-    {
-        tween.IsListed = false;
-        return true;
+            tween.IsListed = false;
+            return true;
+        });
     }
 
     private static bool IsRunHere(Tween tween) => tween.IsActive && !tween.IsNested;
