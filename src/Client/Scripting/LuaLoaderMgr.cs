@@ -17,8 +17,10 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
     private readonly Dictionary<string, Bundle?> _zipMap = [];
 
     /// <summary>The local file of the bundle that holds a lower-case path such as "battle/hero/skill.lua".</summary>
-    public static string BundleFileOf(string fileName) => ResFunc.AssetBundleName2FilePath(
-        "lua/" + (fileName.IndexOf('/') is >= 0 and var end ? fileName[..end] : "external"));
+    public static string BundleFileOf(string fileName) => ResFunc.AssetBundleName2FilePath(BundleNameOf(fileName));
+
+    /// <summary>The bundle that holds a module, as given to <c>require</c>.</summary>
+    public static string BundleOfModule(string module) => BundleNameOf(PathOf(module));
 
     /// <summary>The asset for a path. A name that ends in the whole path beats one that merely contains it.</summary>
     public static TextAsset? FindScript(Bundle bundle, string fileName)
@@ -73,6 +75,9 @@ public sealed class LuaLoaderMgr : Singleton<LuaLoaderMgr>
         bundle = _zipMap.GetValueOrDefault(name) is { IsOpen: true } open ? open : null;
         return bundle is not null;
     }
+
+    private static string BundleNameOf(string fileName) =>
+        "lua/" + (fileName.IndexOf('/') is >= 0 and var end ? fileName[..end] : "external");
 
     private static string PathOf(string module)
     {

@@ -12,6 +12,9 @@ namespace Marchward.Client.Scripting;
 /// </summary>
 public sealed partial class LuaMgr : Singleton<LuaMgr>
 {
+    /// <summary>The module that the start runs first.</summary>
+    public const string StartModule = "GameStart";
+
     private readonly Dictionary<string, string> _langCache = [];
     private LuaEnv? _luaEnv;
     private HanleMsgDelegate? _hanleMsgDelegate;
@@ -29,7 +32,7 @@ public sealed partial class LuaMgr : Singleton<LuaMgr>
         _luaEnv.AddModule("pb", new ProtobufModule(Client2Server.Client2ServerReflection.Descriptor));
         _luaEnv.AddModule("rapidjson", new JsonModule());
         Tools.AddSearchPath(_luaEnv, ResMgr.IS_AB_MODE ? "/lua/" : LuaLoaderMgr.LooseFolder);
-        Tools.Require(_luaEnv, "GameStart");
+        Tools.Require(_luaEnv, StartModule);
 
         var flags = CreateLuaTable();
         flags.Set("development", GameMgr.IsDevelopment());

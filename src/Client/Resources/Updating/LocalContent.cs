@@ -1,6 +1,7 @@
 using System.Text;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
+using Marchward.Client.Scripting;
 using Marchward.Engine.Hosting;
 
 namespace Marchward.Client.Resources.Updating;
@@ -25,6 +26,10 @@ internal static class LocalContent
                 File.Delete(MarkPath);
         }
     }
+
+    /// <summary>The manifest, and the bundle of the scripts' first module.</summary>
+    private static string[] StartBundles =>
+        [BundleUtility.GetPlatformName(), LuaLoaderMgr.BundleOfModule(LuaMgr.StartModule)];
 
     private static string MarkPath => Path.Combine(Application.PersistentPath, "content-unchecked");
 
@@ -60,7 +65,9 @@ internal static class LocalContent
 
     /// <summary>
     /// The first line of each name, as the update reads the list, then every later line that names another file. The
-    /// bundle manager takes the last line of a name, so a list that names a bundle twice needs the files of both.
+    /// bundle manager takes the last line of a name, so a list that names a bundle twice needs the files of both. A
+    /// list that lacks a bundle of <see cref="StartBundles"/>, an empty one for instance, is as unreadable as random
+    /// bytes: adopting it, or deleting the files that it does not name, would leave nothing that starts.
     /// </summary>
     public static bool TryResolve(byte[] list, out List<AssetInfo> entries, out string version, out string? error)
     {
@@ -68,6 +75,8 @@ internal static class LocalContent
         bool isResolved = ResMgr.Encrypt
             ? BundleUtility.ResolveEncryptedVersionData(list, ref byName, out version, out error)
             : BundleUtility.ResolveDecryptedVersionData(list, ref byName, out version, out error);
+        if (isResolved && StartBundles.FirstOrDefault(name => !byName.ContainsKey(name)) is { } lacking)
+            (isResolved, error) = (false, $"The list does not name {lacking}, which the start needs.");
         entries = [.. byName.Values];
         if (isResolved)
             entries.AddRange(VersionList.Entries(PlainText(list)).Where(line => byName[line.AssetBundleName] != line));
