@@ -26,7 +26,9 @@ public sealed partial class UpdateMgr
 
     public IEnumerator<Wait> CheckAndRepair()
     {
-        LocalContent.IsUnchecked = true;
+        if (!TryWrite(() => LocalContent.IsUnchecked = true))
+            yield break;
+
         yield return Wait.For(CheckLocalAssetBundles(checkMD5: true, ReportCheckProgress));
         while (!_checkLocalAssets && !_hasError && _repairPasses < MaxRepairPasses)
         {
@@ -37,12 +39,15 @@ public sealed partial class UpdateMgr
         }
 
         if (_checkLocalAssets)
-            LocalContent.IsUnchecked = false;
+            TryWrite(() => LocalContent.IsUnchecked = false);
         else
             ShowFailure(Lang(LangStr.ResUpdateFail), Lang(LangStr.ErrorRetry));
     }
 
-    /// <summary>Collects the missing and damaged bundles, and deletes every file that is not a sound bundle.</summary>
+    /// <summary>
+    /// Collects the missing and damaged bundles, and deletes every file that is neither a sound bundle nor named by a
+    /// line of the list. Archives, and entries named by their MD5, are not read, but their files stay.
+    /// </summary>
     /// <param name="progress">Takes the entries checked so far and the entries in all.</param>
     public IEnumerator<Wait> CheckLocalAssetBundles(bool checkMD5, Action<float, float>? progress)
     {
@@ -57,10 +62,11 @@ public sealed partial class UpdateMgr
         int count = 0;
         foreach (var bundle in entries)
         {
-            if (bundle.AssetBundleName == bundle.MD5)
-                kept.Add(bundle.MD5);
             if (bundle.AssetBundleName == bundle.MD5 || Path.GetExtension(bundle.AssetBundleName) == ".zip")
+            {
+                kept.Add(bundle.MD5);
                 continue;
+            }
 
             // Entries with one MD5 share a file, which is judged and fetched once. A name's later line that names
             // another file is keyed with that file too: no bundle name holds a tab.
@@ -82,7 +88,7 @@ public sealed partial class UpdateMgr
         }
 
         foreach (string stray in files.Where(file => !kept.Contains(file)))
-            File.Delete(LocalContent.PathOf(stray));
+            DeleteStray(stray);
         _checkLocalAssets = _errorAssetBundleInfos.Count == 0;
     }
 
@@ -115,6 +121,19 @@ public sealed partial class UpdateMgr
         else
             Debugger.Log($"resolve local version file failed: {error}");
         return null;
+    }
+
+    /// <summary>A stray that cannot be deleted only takes room; a damaged one is written over by its repair.</summary>
+    private static void DeleteStray(string fileName)
+    {
+        try
+        {
+            File.Delete(LocalContent.PathOf(fileName));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{fileName} cannot be deleted: {failure.Message}");
+        }
     }
 
     private static bool IsSound(AssetInfo bundle, bool exists, bool checkMD5)

@@ -117,8 +117,13 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
 
     private IEnumerator<Wait> Adopt(byte[] list, string version)
     {
-        LocalContent.IsUnchecked = true;
-        AtomicFile.WriteAllBytes(LocalContent.ListPath, list);
+        if (!TryWrite(() =>
+        {
+            LocalContent.IsUnchecked = true;
+            AtomicFile.WriteAllBytes(LocalContent.ListPath, list);
+        }))
+            yield break;
+
         BundleUpdate.localResVer = version;
         if (Preferences.GetString(FirstDownloadSetting) == "")
         {
@@ -131,6 +136,26 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
         yield return Wait.For(CheckAndRepair());
         if (_hasError)
             _callback.OnUpdateFailed();
+    }
+
+    /// <summary>
+    /// A write that fails, for want of space or of rights, fails the update with its reason. A file past the size that
+    /// the file system or the process allows is refused with an <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
+    private bool TryWrite(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception failure)
+            when (failure is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            _error = failure.Message;
+            CheckError();
+            return false;
+        }
     }
 
     private void Say(string key) => _callback.OnMessage(Lang(key), log: true);
