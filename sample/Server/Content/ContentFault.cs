@@ -19,4 +19,7 @@ public enum ContentFault
 
     /// <summary>Half of the file, then a byte every half second, for a minute or until the client gives up.</summary>
     Trickle,
+
+    /// <summary>The file, then zeros with no stated length, for 32 MB or until the client gives up.</summary>
+    Overlong,
 }

@@ -16,6 +16,8 @@ namespace Marchward.Server.Content;
 public sealed class ContentServer : IDisposable
 {
     private const int MaxTrickleBytes = 120;
+    private const int OverlongBytes = 32 << 20;
+    private const int OverlongChunk = 64 << 10;
 
     private static readonly TimeSpan TrickleInterval = TimeSpan.FromSeconds(0.5);
 
@@ -65,6 +67,12 @@ public sealed class ContentServer : IDisposable
 
     private static async Task SendSpoiltAsync(HttpContext http, byte[] file, ContentFault fault)
     {
+        if (fault == ContentFault.Overlong)
+        {
+            await SendOverlongAsync(http, file);
+            return;
+        }
+
         http.Response.ContentLength = file.Length;
         int middle = file.Length / 2;
         if (fault == ContentFault.Corrupt)
@@ -85,6 +93,21 @@ public sealed class ContentServer : IDisposable
             await TrickleAsync(http, file.AsMemory(middle, Math.Min(file.Length - middle, MaxTrickleBytes)));
         }
         http.Abort();
+    }
+
+    private static async Task SendOverlongAsync(HttpContext http, byte[] file)
+    {
+        var zeros = new byte[OverlongChunk];
+        try
+        {
+            await http.Response.Body.WriteAsync(file, http.RequestAborted);
+            for (int sent = 0; sent < OverlongBytes; sent += zeros.Length)
+                await http.Response.Body.WriteAsync(zeros, http.RequestAborted);
+        }
+        catch (Exception gone) when (gone is OperationCanceledException or IOException)
+        {
+            // The client has stopped reading, as it should.
+        }
     }
 
     private static async Task TrickleAsync(HttpContext http, ReadOnlyMemory<byte> bytes)

@@ -5,7 +5,8 @@ namespace Marchward.Client.Resources.Updating;
 
 /// <summary>
 /// Writes a response into a file as it arrives. Only a range is appended: a server that sends the whole file instead
-/// starts it again, and an error page is not written at all.
+/// starts it again, and an error page is not written at all. A body that would take the file past its listed size is
+/// stopped there.
 /// </summary>
 public class BundleDownloader : WebReceiver
 {
@@ -14,11 +15,22 @@ public class BundleDownloader : WebReceiver
     private bool _isContent;
     private long _localFileSize;
     private long _totalFileSize;
+    private readonly long _maxFileSize = long.MaxValue;
 
     public BundleDownloader(string bundleName, string filePath, FileMode fileMode) => Init(bundleName, filePath, fileMode);
 
+    /// <param name="maxFileSize">The listed size: bytes past it are not written, and stop the transfer.</param>
+    public BundleDownloader(string bundleName, string filePath, FileMode fileMode, long maxFileSize)
+        : this(bundleName, filePath, fileMode) => _maxFileSize = maxFileSize;
+
+    /// <summary>The bytes that every download of the process has written. It only grows, so it gives a speed.</summary>
+    public static long WrittenInAll { get; private set; }
+
     /// <summary>The bytes that this request has written.</summary>
-    protected long CurrentSize { get; private set; }
+    public long CurrentSize { get; private set; }
+
+    /// <summary>The body went on past the listed size, and the file holds only a part of it.</summary>
+    public bool IsOverlong { get; private set; }
 
     /// <summary>Opens the file at once, so create mode empties it before any response.</summary>
     public void Init(string bundleName, string filePath, FileMode fileMode)
@@ -46,12 +58,17 @@ public class BundleDownloader : WebReceiver
             return false;
         }
 
-        if (_isContent)
+        if (!_isContent)
+            return true;
+        if (dataLength > _maxFileSize - _localFileSize - CurrentSize)
         {
-            _file?.Write(data, 0, dataLength);
-            CurrentSize += dataLength;
+            IsOverlong = true;
+            return false;
         }
 
+        _file?.Write(data, 0, dataLength);
+        CurrentSize += dataLength;
+        WrittenInAll += dataLength;
         return true;
     }
 

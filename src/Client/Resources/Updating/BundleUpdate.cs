@@ -43,7 +43,10 @@ public static partial class BundleUpdate
         LogMgr.LogNative($"SourceAssetBundleURL:{BaseDownloadingURL}");
     }
 
-    /// <summary>Fetches one file into the bundle folder. Only a time-out is retried, and a retry resumes.</summary>
+    /// <summary>
+    /// Fetches one file into the bundle folder. Only a time-out is retried, and a retry resumes. A body longer than the
+    /// expected size is deleted and reported as no error, as a damaged one is: the check that follows fetches it again.
+    /// </summary>
     public static IEnumerator<Wait> DownloadFile(
         string bundleName, string fileName, OnDownloadFileFinished onDownloadFileFinidhed, string dir, FileMode fileMode,
         long remoteFileSize, DateTime remoteLastModified, int retryTimes)
@@ -54,13 +57,16 @@ public static partial class BundleUpdate
         if (!isUsable || target.Length != remoteFileSize)
         {
             long resumeAt = isUsable && target.Length < remoteFileSize ? target.Length : 0;
-            using var request = Begin(bundleName, BaseDownloadingURL + dir + fileName, target, resumeAt, out error);
+            using var request = Begin(
+                bundleName, BaseDownloadingURL + dir + fileName, target, resumeAt, remoteFileSize, out error);
             if (request is not null)
             {
                 Running.Add(request);
                 yield return request.Send();
                 Running.Remove(request);
-                error = request.Error;
+                error = request.Receiver is BundleDownloader { IsOverlong: true } overlong
+                    ? DeleteOverlong(overlong, target, remoteFileSize)
+                    : request.Error;
             }
         }
 
@@ -95,8 +101,9 @@ public static partial class BundleUpdate
             fileName, null, long.Parse(size, CultureInfo.InvariantCulture), DateTime.Parse(date, CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The bytes that the running requests have received.</summary>
-    public static long GetDownloadFileSize() => Running.Sum(request => request.ReceivedBytes);
+    /// <summary>The bytes that the running requests have received, and written.</summary>
+    public static long GetDownloadFileSize() =>
+        Running.Sum(request => (request.Receiver as BundleDownloader)?.CurrentSize ?? request.ReceivedBytes);
 
     public static float GetDownloadPorgress() => Running.Count == 0 ? 0 : Running.Average(request => request.Progress);
 
@@ -118,11 +125,13 @@ public static partial class BundleUpdate
     }
 
     /// <summary>None, with the reason, when the file cannot be opened.</summary>
-    private static WebRequest? Begin(string bundleName, string url, FileInfo target, long resumeAt, out string? error)
+    private static WebRequest? Begin(
+        string bundleName, string url, FileInfo target, long resumeAt, long maxFileSize, out string? error)
     {
         try
         {
-            var receiver = new BundleDownloader(bundleName, target.FullName, resumeAt > 0 ? FileMode.Append : FileMode.Create);
+            var receiver = new BundleDownloader(
+                bundleName, target.FullName, resumeAt > 0 ? FileMode.Append : FileMode.Create, maxFileSize);
             var request = WebRequest.Get(Uncached.Url(url), receiver);
             if (resumeAt > 0)
                 request.Headers["Range"] = $"bytes={resumeAt}-";
@@ -133,6 +142,22 @@ public static partial class BundleUpdate
         {
             error = failure.Message;
             return null;
+        }
+    }
+
+    /// <summary>None, or the reason why the file stays.</summary>
+    private static string? DeleteOverlong(BundleDownloader receiver, FileInfo target, long listedSize)
+    {
+        Log.Warning($"{target.Name} was sent longer than its listed {listedSize} bytes, and is deleted.");
+        receiver.Release();
+        try
+        {
+            target.Delete();
+            return null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return failure.Message;
         }
     }
 }

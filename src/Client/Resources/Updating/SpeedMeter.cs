@@ -1,6 +1,6 @@
 namespace Marchward.Client.Resources.Updating;
 
-/// <summary>Turns a growing byte count into the bytes of the last second, on a timer's thread.</summary>
+/// <summary>Turns a byte count that only grows into the bytes of the last second, on a timer's thread.</summary>
 internal sealed class SpeedMeter : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
@@ -19,12 +19,6 @@ internal sealed class SpeedMeter : IDisposable
     }
 
     public long LastSecond => Interlocked.Read(ref _lastSecond);
-
-    public void Reset()
-    {
-        Total = 0;
-        Interlocked.Exchange(ref _previousTotal, 0);
-    }
 
     public void Dispose()
     {

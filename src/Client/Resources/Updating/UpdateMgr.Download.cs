@@ -93,11 +93,8 @@ public sealed partial class UpdateMgr
         yield return Wait.EndOfFrame;
     }
 
-    private void BeginBatch(IEnumerable<AssetInfo> bundles)
-    {
+    private void BeginBatch(IEnumerable<AssetInfo> bundles) =>
         (_patchesSize, _downloadedSize) = (bundles.Sum(bundle => (long)bundle.Size), 0);
-        _speed?.Reset();
-    }
 
     private void ReportDownloadProgress()
     {
@@ -106,6 +103,7 @@ public sealed partial class UpdateMgr
         _callback.OnMessage(
             Format(LangStr.Downloading, GetSizeString(done), GetSizeString(_patchesSize), GetSizeString(_speed?.LastSecond ?? 0)),
             log: false);
-        _speed?.Total = done;
+        // Not the bytes done: those fall back when a retried request starts over.
+        _speed?.Total = BundleDownloader.WrittenInAll;
     }
 }
