@@ -25,6 +25,7 @@ public sealed partial class GameMgr
         {
             Log.Error("The start cannot go on; the content is checked at the next start.");
             Log.Exception(failure);
+            MarkUnchecked();
             string reason = failure.Message.Split('\n', 2)[0].Trim().TrimEnd(':');
             if (reason.Length > MaxReasonLength)
                 reason = reason[..MaxReasonLength] + "…";
@@ -32,8 +33,20 @@ public sealed partial class GameMgr
             GameResMgr.Instance.OnPopUpMessageBox(
                 Lang(LangStr.StartFail), Format(LangStr.StartFailInfo, reason, log), Lang(LangStr.Quit),
                 Application.Quit);
-            LocalContent.IsUnchecked = true;
             return false;
+        }
+    }
+
+    /// <summary>Before the box, which may fail too.</summary>
+    private static void MarkUnchecked()
+    {
+        try
+        {
+            LocalContent.IsUnchecked = true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The content cannot be marked for a check: {failure.Message}");
         }
     }
 }
