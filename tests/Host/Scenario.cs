@@ -31,7 +31,7 @@ public static class Scenario
         try
         {
             foreach (var (turn, start) in starts.Index())
-                Isolate([], () => OnHost(new TestHost(folder), start), turn, folder);
+                Isolate(LauncherOf(start), () => OnHost(new TestHost(folder), start), turn, folder);
         }
         finally
         {
@@ -39,6 +39,13 @@ public static class Scenario
                 Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// A start for <see cref="RunInTurn"/> in whose process no file can grow past the bytes, as on a full disk: such a
+    /// write fails with an <see cref="IOException"/>. Everything else that the start writes must stay below them.
+    /// </summary>
+    public static Action<TestHost> WithFileSizeCap(long bytes, Action<TestHost> start) =>
+        new CappedStart(bytes, start).Run;
 
     /// <summary>Ends this start as a power cut would, and counts it as passed. Any thread.</summary>
     public static void Kill()
@@ -63,6 +70,16 @@ public static class Scenario
         SystemTools.RequireCommand("xvfb-run");
         Isolate(["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1600x1200x24"], body);
     }
+
+    // The signal that a write past the limit raises would end the process; ignored, the write fails instead. The
+    // runtime's double mapping of code sizes a file of its own, which the limit would refuse.
+    private static string[] LauncherOf(Action<TestHost> start) => start.Target is CappedStart capped
+        ?
+        [
+            "sh", "-c", "trap '' XFSZ; export DOTNET_EnableWriteXorExecute=0; exec \"$@\"", "sh",
+            SystemTools.RequireCommand("prlimit"), $"--fsize={capped.Bytes}",
+        ]
+        : [];
 
     private static void OnHost(TestHost host, Action<TestHost> body)
     {
@@ -130,5 +147,10 @@ public static class Scenario
             verdict != "" ? verdict
             : hasEnded ? $"The scenario died with code {child.ExitCode}."
             : "The scenario hung.");
+    }
+
+    private sealed record CappedStart(long Bytes, Action<TestHost> Start)
+    {
+        public void Run(TestHost host) => Start(host);
     }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Marchward.Client.Resources.Storage;
+using Marchward.Engine.Assets;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
 using static Marchward.Tests.Scenarios.Startup.Installation;
@@ -8,6 +10,7 @@ namespace Marchward.Tests.Scenarios.Startup;
 public sealed class DamagedContentTests
 {
     private const string StartFailed = "The game could not start";
+    private const string EnglishTexts = "InitLang/InitLang_en";
 
     [Theory]
     [InlineData("lua/login", false)]
@@ -33,14 +36,28 @@ public sealed class DamagedContentTests
                 game.Tap($"{Box}/BtnOK");
                 Assert.True(Application.IsQuitting);
             },
-            host =>
-            {
-                using var game = new TestGame(host, NotInstalled);
-                host.Logs.Allow("cannot be opened");
-                game.Launch();
-                game.WaitFor("Login", seconds: 120);
-                AssertComplete();
-            });
+            RepairsAndPlays);
+
+    [Fact]
+    public void A_failure_box_that_cannot_be_shown_still_leaves_the_next_start_repairing() => Scenario.RunInTurn(
+        host =>
+        {
+            using var game = new TestGame(host);
+            var bundle = Bundle("lua/login");
+            File.WriteAllBytes(PathOf(bundle.MD5), File.ReadAllBytes(PathOf(bundle.MD5))[..^9]);
+            var texts = JsonNode.Parse(BuiltInResources.Load<TextAsset>(EnglishTexts)!.Text)!.AsObject();
+            texts["StartFailInfo"] = "{0} {1} {2}";
+            BuiltInResources.Replace(EnglishTexts, new TextAsset(texts.ToJsonString()));
+            game.Launch();
+            host.RunUntil(() => host.Logs.Messages.Any(line => line.Contains("FormatException", StringComparison.Ordinal)));
+
+            Assert.False(game.IsShown(Box));
+            Assert.True(File.Exists(Path.Combine(Application.PersistentPath, "content-unchecked")));
+            host.Logs.Expect("The start cannot go on");
+            host.Logs.Expect("FormatException");
+            host.Logs.TakeErrors();
+        },
+        RepairsAndPlays);
 
     [Fact]
     public void A_bundle_that_the_list_names_twice_is_fetched_and_kept_for_the_loader() => Scenario.Run(host =>
@@ -56,6 +73,15 @@ public sealed class DamagedContentTests
         game.Launch();
         game.FinishUpdate(content);
     });
+
+    private static void RepairsAndPlays(TestHost host)
+    {
+        using var game = new TestGame(host, NotInstalled);
+        host.Logs.Allow("cannot be opened");
+        game.Launch();
+        game.WaitFor("Login", seconds: 120);
+        AssertComplete();
+    }
 
     private static AssetInfo Bundle(string name) => Bundles.Single(bundle => bundle.AssetBundleName == name);
 }

@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Marchward.Client.App;
+using Marchward.Client.Core.Events;
 using Marchward.Client.Resources.Storage;
 using Marchward.ContentBuilder;
 using Marchward.Tests.Host;
@@ -6,7 +9,7 @@ using Marchward.Tests.Host;
 namespace Marchward.Tests.Scenarios.Startup;
 
 /// <summary>The sample content as the tests of the hot update see it, and the steps that they share.</summary>
-internal static class Installation
+internal static partial class Installation
 {
     public const string Box = "MessageBoxPanel";
 
@@ -57,6 +60,33 @@ internal static class Installation
     /// <summary>The bundle folder holds just what the server offers, byte for byte.</summary>
     public static void AssertComplete(BuiltContent? content = null) =>
         Assert.Equal(Digests((content ?? SampleContent.Built).BundleFolder), Digests(Folder));
+
+    /// <summary>Every status text from now on.</summary>
+    public static List<string> CollectStatus()
+    {
+        List<string> texts = [];
+        GameEventMgr.Instance.AddEvent<string?>(GameEventType.UpdateProgressTxt, text => texts.Add(text ?? ""));
+        return texts;
+    }
+
+    /// <summary>The bytes that the download texts among them show, with the speed per second.</summary>
+    public static List<(long Done, long Total, long Speed)> DownloadProgress(IEnumerable<string> status) =>
+    [
+        .. status.Select(text => DownloadingText().Match(text)).Where(match => match.Success)
+            .Select(match => (SizeOf(match.Groups[1]), SizeOf(match.Groups[2]), SizeOf(match.Groups[3]))),
+    ];
+
+    private static long SizeOf(Group size)
+    {
+        string text = size.Value;
+        var (number, unit) = text.EndsWith("MB", StringComparison.Ordinal) ? (text[..^2], 1 << 20)
+            : text.EndsWith("KB", StringComparison.Ordinal) ? (text[..^2], 1 << 10)
+            : (text[..^1], 1);
+        return (long)(double.Parse(number, CultureInfo.InvariantCulture) * unit);
+    }
+
+    [GeneratedRegex(@"^Downloading (\S+) of (\S+) \((\S+)/s\)$")]
+    private static partial Regex DownloadingText();
 
     private static List<string> Digests(string folder) =>
     [

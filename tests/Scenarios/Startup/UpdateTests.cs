@@ -56,6 +56,27 @@ public sealed class UpdateTests
     });
 
     [Fact]
+    public void The_speed_stays_positive_while_a_stalled_download_resumes() => Scenario.Run(host =>
+    {
+        using var game = new TestGame(host, NotInstalled);
+        InstallEarlierVersion(Music);
+        game.Servers.Content.Faults.Next(Music.MD5, ContentFault.Stall);
+
+        // The resumed request waits longer than a tick of the speed, which then sees the bytes of the first one gone.
+        game.Servers.Content.Faults.Latency = TimeSpan.FromSeconds(1.5);
+        game.Launch();
+        var status = CollectStatus();
+        game.WaitFor(Box);
+        WebRequest.DefaultIdleTimeout = TimeSpan.FromSeconds(2);
+        game.FinishUpdate();
+
+        Assert.Equal(2, RequestsFor(game, Music).Count());
+        var progress = DownloadProgress(status);
+        Assert.Contains(progress, shown => shown.Speed > 0);
+        Assert.All(progress, shown => Assert.True(shown.Speed >= 0, $"The speed shown is {shown.Speed} B/s."));
+    });
+
+    [Fact]
     public void A_trickle_is_given_up_as_a_stall_is_and_resumed() => Scenario.Run(host =>
     {
         using var game = new TestGame(host, NotInstalled);
