@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Marchward.Client.Resources.Storage;
 using Marchward.Client.Resources.Updating;
+using Marchward.Client.Scripting;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
 
@@ -61,11 +62,14 @@ internal sealed class UpdateBenchmark : IBenchmark
         string folder = Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath).FullName;
         var random = new Random(1);
         byte[] bytes = new byte[BundleBytes];
+        // A list that lacks the bundles that a start opens first is not read at all.
+        string[] names = [BundleUtility.GetPlatformName(), LuaLoaderMgr.BundleOfModule(LuaMgr.StartModule)];
         List<AssetInfo> entries = [];
         for (int i = 0; i < Bundles; i++)
         {
             random.NextBytes(bytes);
-            entries.Add(new AssetInfo($"bundle/{i}", Convert.ToHexStringLower(MD5.HashData(bytes)), BundleBytes));
+            string name = i < names.Length ? names[i] : $"bundle/{i}";
+            entries.Add(new AssetInfo(name, Convert.ToHexStringLower(MD5.HashData(bytes)), BundleBytes));
             File.WriteAllBytes(Path.Combine(folder, entries[i].MD5), bytes);
         }
         File.WriteAllText(BundleUtility.LocalVersionFilePath, VersionList.Format("1.0", entries));
