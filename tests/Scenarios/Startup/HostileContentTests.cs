@@ -46,6 +46,8 @@ public sealed class HostileContentTests
                 game.Launch();
                 game.ExpectBox(UpdateFailed);
                 Assert.Equal("The list of game files could not be read.", game.Find($"{Box}/TxtInfo").Text);
+                if (list == "empty")
+                    host.Screenshot("list-unreadable");
                 Assert.Equal(installed, Directory.GetFiles(Folder).Order());
                 Assert.Equal("0.9", File.ReadLines(PathOf("version")).First());
             },
