@@ -66,6 +66,7 @@ function FightPanel:follow(fighters)
     local party = {}
     for id, fighter in pairs(fighters) do
         local bar = self:child("Field"):AddChild(Panels.create("HeroFight", fighter.isOurs and "Overhead" or "EnemyOverhead"))
+        bar.Name = "Bar" .. id
         fill(bar:GetChild("Hp"), fighter:get(Attr.Hp), fighter:get(Attr.HpMax))
         Host.HudMgr.Instance:AddBattleHud(bar, fighter.actor.GoRoot, Host.Vector3(0, fighter.role.hudSliderPos[2], 0))
         self.bars[id] = bar
@@ -78,7 +79,7 @@ function FightPanel:dealCards(party)
     table.sort(party, function(one, other) return one.id < other.id end)
     for i, card in ipairs(Ledger.spread(self:child("Party"), "HeroFight", "Card", #party, CARD_PITCH)) do
         local fighter = party[i]
-        card:GetChild("Face").Icon = Units.portrait(fighter.protoId)
+        self:portrait(card, card:GetChild("Face"), Units.portrait(fighter.protoId))
         fill(card:GetChild("Hp"), fighter:get(Attr.Hp), fighter:get(Attr.HpMax))
         fill(card:GetChild("Morale"), fighter:get(Attr.Morale), fighter:get(Attr.MoraleLimit))
         self.cards[fighter.id] = card

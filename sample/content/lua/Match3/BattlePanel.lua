@@ -34,10 +34,13 @@ function Battle:onOpen()
     self:child("Field").Visible = false
     self:onClick("BtnLeave", function() Battle.leave() end)
     self:onClick("BtnAuto", function() self:setAuto(not self.auto) end)
+    -- A monster that is kept off the field, such as a boss before its entrance, keeps its bars hidden meanwhile.
     self:listen(LuaEventType.ShowBossHp, function(text)
         local shown, id = text:match("^(%d),(%-?%d+)$")
-        local bar = self.bars[tonumber(id)]
+        id = tonumber(id)
+        local bar = self.bars[id]
         if bar then bar.view.Visible = shown == "1" and bar.hp > 0 end
+        if bar and id == self.boss then self:child("BossHp").Visible = bar.view.Visible end
     end)
     self:listen(LuaEventType.ShowBossBorn, function(text) self:child("Party").Visible = text ~= "1" end)
     self:listen(LuaEventType.EliminateHideBossHp, function() self:child("BossHp").Visible = false end)
@@ -79,7 +82,7 @@ function Battle:deal(heroes)
         local card = party:AddChild(Panels.create("Match3", "Card"))
         card.Name = "Card" .. hero.Id
         card:SetPosition(left + (i - 1) * CARD_PITCH, 0)
-        card:GetChild("Face").Icon = Floors.portrait(hero.ProtoId)
+        self:portrait(card, card:GetChild("Face"), Floors.portrait(hero.ProtoId))
         fill(card:GetChild("Hp"), hero.Hp, hero.HpLimit)
         fill(card:GetChild("Rage"), hero.InitMorale, hero.Proto.rage)
         card:GetController("CReady").SelectedIndex = hero.InitMorale >= hero.Proto.rage and 1 or 0

@@ -40,6 +40,17 @@ function Panel:on(signal, handler)
     self:atClose(function() signal:Clear() end)
 end
 
+--- Gives a portrait its picture, and keeps `holder` hidden until the picture has come, or has failed to, so that it
+--- never shows an empty frame.
+--- @param face userdata a Skin/Portrait within `holder`
+function Panel:portrait(holder, face, url)
+    local loader = face:GetChild("Icon")
+    face.Icon = url
+    if loader.Sprite ~= nil or loader.HasFailed then return end
+    holder.Visible = false
+    self:on(loader.Loaded, function() holder.Visible = true end)
+end
+
 function Panel:onClick(path, handler)
     self:on(self:child(path).Clicked, handler)
 end

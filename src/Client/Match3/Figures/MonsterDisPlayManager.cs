@@ -81,11 +81,11 @@ public sealed partial class MonsterDisPlayManager : Singleton<MonsterDisPlayMana
             monster.Hide();
     }
 
-    /// <summary>Shows or hides every monster that is no boss.</summary>
+    /// <summary>Shows or hides every monster that is no boss, with its bar.</summary>
     public void ShowMinions(bool show)
     {
         foreach (var monster in _dicId2MonsterObj.Values.Where(static monster => !monster.IsBoss()))
-            monster.BossGo.SetActive(show && monster.Hp > 0);
+            monster.SetShown(show && monster.Hp > 0);
     }
 
     /// <summary>Shows the hits of one gem.</summary>

@@ -105,10 +105,16 @@ public sealed class MonsterObj
 
         void SetPresent(bool isPresent)
         {
-            BossGo.SetActive(isPresent);
+            SetShown(isPresent);
             Fight.Display.MonsterReady = isPresent;
-            Fight.Tell(LuaEventType.ShowBossHp, (isPresent ? "1," : "0,") + Fight.TextOf(MonsterVo.Id));
         }
+    }
+
+    /// <summary>Shows or hides the stand, the model and the bar over them together.</summary>
+    public void SetShown(bool isShown)
+    {
+        BossGo.SetActive(isShown);
+        Fight.Tell(LuaEventType.ShowBossHp, (isShown ? "1," : "0,") + Fight.TextOf(MonsterVo.Id));
     }
 
     public void UpdateHp(int hp, int mp)
