@@ -51,11 +51,15 @@ public readonly ref struct LuaCall
         bool wasProtected = env.Protect(true);
         int status = Native.lua_pcallk(stack.State, stack.Top - handler - 1, results, handler, 0, 0);
         env.Protect(wasProtected);
+
+        // A call that the limit ended may still return, when what was stopped was a finalizer or a message handler.
+        string? overran = env.Overran();
         env.Clock.Leave();
-        if (status == 0)
+        if (status == 0 && overran is null)
             return;
 
-        string message = stack.TypeAt(-1) == LuaType.String ? stack.ToText(-1) : "error in error handling";
+        string message = status == 0 ? overran!
+            : stack.TypeAt(-1) == LuaType.String ? stack.ToText(-1) : "error in error handling";
         _frame.Dispose();
         throw stack.Env.Failure(message);
     }

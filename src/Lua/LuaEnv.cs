@@ -35,9 +35,8 @@ public sealed class LuaEnv : IDisposable
         var services = HostServices.Create(this);
         Begin(Prelude.Connect).With(Root).With(services).Run();
 
-        // The prelude left its hook on for the main thread; the clock turns it on again when a call runs too long.
+        // The prelude registered its hook for the main thread; the clock's count hook hands over to it when needed.
         Clock.Start(_state, lua_gethook(_state));
-        lua_sethook(_state, 0, 0, 0);
     }
 
     /// <summary>Bytes that the scripts may hold at most; past them an allocation is a Lua memory error.</summary>
@@ -154,9 +153,11 @@ public sealed class LuaEnv : IDisposable
         if (_state == 0)
             return;
 
+        // Closing runs the pending finalizers, which the clock bounds as any call.
         var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
-        Clock.Dispose();
+        Clock.Visit();
         lua_close(_state);
+        Clock.Dispose();
         _state = 0;
         owner.Dispose();
         _memory.Dispose();
@@ -204,7 +205,10 @@ public sealed class LuaEnv : IDisposable
     internal string? Overran()
     {
         if (!Clock.IsFlagged)
+        {
+            Clock.Relax();
             return null;
+        }
 
         string text = FormattableString.Invariant($"a script ran for more than {CallTimeLimit.TotalSeconds:0.###} s");
         if (Clock.ShouldReport)

@@ -8,8 +8,12 @@ public sealed class LimitsTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>How long a test may take before it counts as hung; the interpreter is then left to its thread.</summary>
+    private static readonly TimeSpan Hung = TimeSpan.FromSeconds(30);
+
     private readonly LuaEnv _lua = BindingTests.Create();
     private readonly List<string> _warnings = [];
+    private bool _isHung;
 
     public LimitsTests()
     {
@@ -17,7 +21,11 @@ public sealed class LimitsTests : IDisposable
         _lua.Warn = _warnings.Add;
     }
 
-    public void Dispose() => _lua.Dispose();
+    public void Dispose()
+    {
+        if (!_isHung)
+            _lua.Dispose();
+    }
 
     [Fact]
     public void FilesAreReachedOnlyThroughTheLoaders()
@@ -55,7 +63,13 @@ public sealed class LimitsTests : IDisposable
     [InlineData("assert(coroutine.resume(coroutine.create(function() while true do end end)))")]
     [InlineData("coroutine.wrap(function() local t <close> = setmetatable({}, { __close = f }) f() end)()")]
     [InlineData("while true do Camp.Echo(1) end")]
-    public void RunawayCallsEndWithAnErrorAndALogLine(string script)
+    [InlineData("setmetatable({}, { __gc = f }) collectgarbage()")]
+    [InlineData("setmetatable({}, { __gc = f }) local t for i = 1, math.maxinteger do t = { i } end")]
+    [InlineData("local m = { __gc = true } setmetatable({}, m) m.__gc = f collectgarbage()")]
+    [InlineData("Camp.Apply(function() setmetatable({}, { __gc = f }) collectgarbage() return 1 end, 1)")]
+    [InlineData("xpcall(f, f)")]
+    [InlineData("coroutine.wrap(function() xpcall(f, f) end)()")]
+    public void RunawayCallsEndWithAnErrorAndALogLine(string script) => Bounded(() =>
     {
         _lua.Chunk("function f() while true do end end").Run();
         var clock = Stopwatch.StartNew();
@@ -70,7 +84,17 @@ public sealed class LimitsTests : IDisposable
 
         Assert.Equal(2, _lua.Chunk("return coroutine.wrap(function() return 1 + 1 end)()").Run<int>());
         Assert.Single(_warnings);
-    }
+    });
+
+    [Fact]
+    public void ClosingEndsARunawayFinalizer() => Bounded(() =>
+    {
+        _lua.Chunk("kept = setmetatable({}, { __gc = function() while true do end end })").Run();
+        var clock = Stopwatch.StartNew();
+        _lua.Dispose();
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, Limit * 10);
+        Assert.Equal(["a script ran for more than 0.2 s and was stopped"], _warnings);
+    });
 
     [Fact]
     public void ManyStoppedCallsLeaveTheProcessAlive()
@@ -116,13 +140,19 @@ public sealed class LimitsTests : IDisposable
     [InlineData("for _ in string.rep('a', 1e5):gmatch('a*a*b') do end")]
     [InlineData("return string.rep('(', 1e5):find('%b()')")]
     [InlineData("return string.rep('ab', 1e5):gsub('[ab]-[ab]-x', '')")]
-    public void CostlyPatternsAreRefused(string script)
+    [InlineData("return string.find(string.rep('a', 40), string.rep('a?', 40) .. string.rep('a', 40) .. 'b')")]
+    [InlineData("return string.find(string.rep('a', 80), string.rep('a?', 70) .. 'b')")]
+    [InlineData("return string.match(('a'):rep(1e6), ('a'):rep(1e4) .. 'b')")]
+    [InlineData("return string.find(('a'):rep(1e7), ('a'):rep(1e5) .. 'b', 1, true)")]
+    [InlineData("return string.find(('a'):rep(1e7), ('a'):rep(1e5) .. 'b')")]
+    [InlineData("return ('a'):rep(1 << 20):gsub(('a'):rep(2999) .. 'b', '')")]
+    public void CostlyPatternsAreRefused(string script) => Bounded(() =>
     {
         var clock = Stopwatch.StartNew();
         var error = Assert.Throws<LuaException>(() => _lua.Chunk(script).Run());
         Assert.Contains("is too costly for a text of", error.Message);
         Assert.InRange(clock.Elapsed, TimeSpan.Zero, Limit);
-    }
+    });
 
     [Theory]
     [InlineData("return ('  Ada Lovelace  '):match('^%s*(.-)%s*$')", "Ada Lovelace")]
@@ -132,6 +162,13 @@ public sealed class LimitsTests : IDisposable
     [InlineData("return (string.rep('a', 1 << 26) .. 'b'):find('ab')", "67108864 67108865")]
     [InlineData("return (''):rep(math.maxinteger) .. ('ab'):rep(3, ',') .. (''):rep(2^40, '')", "ab,ab,ab")]
     [InlineData("return table.concat(table.move({ 1, 2, 3 }, 1, 3, 2), ',')", "1,1,2,3")]
+    [InlineData("return ('%d?'):rep(8):len(), ('x'):rep(1 << 20):find(('x'):rep(4096), 1, true)", "24 1 4096")]
+    [InlineData("local n = 0 setmetatable({}, { __gc = function(t) n = getmetatable(t).k end, k = 7 }) collectgarbage() return n", "7")]
+    [InlineData("local m = { __gc = true } local t = setmetatable({}, m) m.__gc = function() gone = 1 end t = nil collectgarbage() return gone", "1")]
+    [InlineData("local m = { __gc = print, __metatable = 'locked' } return getmetatable(setmetatable({}, m)), m.__gc == print, pcall(setmetatable, setmetatable({}, m), {})", "locked true false cannot change a protected metatable")]
+    [InlineData("return select(2, pcall(load('setmetatable(1, {})'))), select(2, pcall(setmetatable, {}, 1)), select(2, pcall(setmetatable, {}))", "[string \"setmetatable(1, {})\"]:1: bad argument #1 to 'setmetatable' (table expected, got number) bad argument #2 to 'setmetatable' (nil or table expected, got number) bad argument #2 to 'setmetatable' (nil or table expected, got no value)")]
+    [InlineData("return xpcall(error, function(e) return 'handled ' .. e end, 'x')", "false handled x")]
+    [InlineData("local _, trace = xpcall(function() error('boom') end, debug.traceback) return (trace:match('^.-\\n.-\\n.-\\n'))", "chunk:1: boom\nstack traceback:\n [C]: in function 'error'\n")]
     public void OrdinaryUseIsUnchanged(string script, string expected)
     {
         _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
@@ -139,6 +176,14 @@ public sealed class LimitsTests : IDisposable
         _lua.Print = line => printed = line.Replace('\t', ' ');
         _lua.Chunk($"print((function() {script} end)())").Run();
         Assert.Equal(expected, printed);
+    }
+
+    // A hang in native code cannot be ended, so the test gives up on it and leaves it running.
+    private void Bounded(Action test)
+    {
+        var run = Task.Run(test);
+        _isHung = !run.Wait(Hung, TestContext.Current.CancellationToken);
+        Assert.False(_isHung, $"the test still ran after {Hung.TotalSeconds} s");
     }
 
     [Fact]

@@ -13,10 +13,14 @@ namespace Marchward.Client.Facades;
 /// </summary>
 public static partial class GameLuaCaller
 {
-    /// <summary>Characters of a key and of a value that a script may store: each change rewrites the store.</summary>
-    private const int MaxPrefsKeyLength = 256, MaxPrefsValueLength = 16 * 1024;
+    /// <summary>
+    /// Characters of a key and of a value that a script may store, and of all keys and texts that a script's change may
+    /// grow the store to: each change rewrites the store.
+    /// </summary>
+    private const int MaxPrefsKeyLength = 256, MaxPrefsValueLength = 16 * 1024, MaxPrefsLength = 256 * 1024;
 
     /// <exception cref="ArgumentException">The key or the value is too long; nothing is stored.</exception>
+    /// <exception cref="InvalidOperationException">The store would grow too large; nothing is stored.</exception>
     public static void SetPlayerPrefs(string? fieldName, string? fieldValue)
     {
         if (fieldName is null)
@@ -28,7 +32,18 @@ public static partial class GameLuaCaller
                 $"A setting's key holds {MaxPrefsKeyLength} characters at most, its value {MaxPrefsValueLength}."));
         }
 
-        Preferences.SetString(fieldName, fieldValue ?? "");
+        string value = fieldValue ?? "";
+        int held = Preferences.HasKey(fieldName) ? fieldName.Length + Preferences.GetString(fieldName).Length : 0;
+        long length = Preferences.Length - held + fieldName.Length + value.Length;
+        if (length > MaxPrefsLength && length > Preferences.Length)
+        {
+            string text = FormattableString.Invariant(
+                $"The setting '{fieldName}' is not stored: the settings would hold {length} characters, more than {MaxPrefsLength}.");
+            Log.Error(text);
+            throw new InvalidOperationException(text);
+        }
+
+        Preferences.SetString(fieldName, value);
     }
 
     public static string GetPlayerPrefs(string fieldName) => Preferences.GetString(fieldName);

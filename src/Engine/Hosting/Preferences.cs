@@ -22,6 +22,9 @@ public static class Preferences
 
     public static bool HasKey(string key) => _entries.ContainsKey(key);
 
+    /// <summary>Characters of every key and text held: what the file grows with.</summary>
+    public static long Length => _entries.Sum(entry => (long)entry.Key.Length + (entry.Value.Text?.Length ?? 0));
+
     public static int GetInt(string key, int fallback = 0) => _entries.GetValueOrDefault(key).Int ?? fallback;
 
     public static float GetFloat(string key, float fallback = 0) => _entries.GetValueOrDefault(key).Float ?? fallback;

@@ -1,22 +1,28 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using static Marchward.Lua.Interop.Native;
 
 namespace Marchward.Lua.Interop;
 
 /// <summary>
 /// Marks each outermost call that the host makes into Lua, and a visit to the stack outside any call. A timer thread
-/// flags a call that lasts too long and turns the hook on for the main thread, so that nothing is paid in a call that
-/// ends in time. Only the hook, on the main thread, decides that the call it interrupts is the flagged one.
+/// flags a call that lasts too long; it never touches the interpreter. The main thread's own count hook notices the
+/// flag and hands over to the Lua hook, which then strikes at every instruction, so that no pcall holds the call.
 /// </summary>
-internal sealed class CallClock : IDisposable
+internal sealed unsafe class CallClock : IDisposable
 {
     private const int CountMask = 1 << 3;
+
+    /// <summary>Instructions between two looks at the flag: a few microseconds.</summary>
+    private const int Interval = 1 << 14;
+
     private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromSeconds(1);
 
-    private readonly Lock _gate = new();
     private readonly Timer _timer;
     private nint _state;
-    private nint _hook;
+    private nint _luaHook;
+    private bool _isStrict;
     private TimeSpan _limit;
     private int _depth;
     private volatile int _call;
@@ -31,6 +37,9 @@ internal sealed class CallClock : IDisposable
         Limit = limit;
     }
 
+    /// <summary>The count hook of every state that runs without the Lua hook.</summary>
+    public static nint CountHook { get; } = (nint)(delegate* unmanaged[Cdecl]<nint, nint, void>)&OnCount;
+
     public TimeSpan Limit
     {
         get => _limit;
@@ -42,7 +51,7 @@ internal sealed class CallClock : IDisposable
         }
     }
 
-    /// <summary>Whether the hook has interrupted the call that the timer flagged.</summary>
+    /// <summary>Whether the timer has flagged the call that runs now.</summary>
     public bool IsFlagged => _flaggedCall == _call;
 
     /// <summary>True once for each flagged call.</summary>
@@ -58,11 +67,12 @@ internal sealed class CallClock : IDisposable
         }
     }
 
-    /// <param name="hook">The library's hook, which calls the Lua function registered for the running thread.</param>
-    public void Start(nint state, nint hook)
+    /// <summary>Installs the count hook on the main state.</summary>
+    /// <param name="luaHook">The library's hook, which calls the Lua function registered for the running thread.</param>
+    public void Start(nint state, nint luaHook)
     {
-        lock (_gate)
-            (_state, _hook) = (state, hook);
+        (_state, _luaHook) = (state, luaHook);
+        lua_sethook(state, CountHook, CountMask, Interval);
     }
 
     /// <summary>The host is about to touch the stack.</summary>
@@ -78,18 +88,37 @@ internal sealed class CallClock : IDisposable
     public void Leave()
     {
         if (--_depth == 0)
+        {
             _call++;
+            Relax();
+        }
     }
 
-    public void Dispose()
+    /// <summary>Gives the main state its count hook back once the flagged call is over. Main thread only.</summary>
+    public void Relax()
     {
-        lock (_gate)
-            _state = 0;
-
-        _timer.Dispose();
+        if (_isStrict && !IsFlagged)
+        {
+            _isStrict = false;
+            lua_sethook(_state, CountHook, CountMask, Interval);
+        }
     }
 
-    // On the timer's thread. Lua allows its hook to be set while the thread runs, as from a signal handler.
+    public void Dispose() => _timer.Dispose();
+
+    // On the thread that runs Lua, which may set its own hook from inside one.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnCount(nint state, nint debug)
+    {
+        var clock = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(state)).Target.Clock;
+        if (!clock.IsFlagged)
+            return;
+
+        clock._isStrict |= state == clock._state;
+        lua_sethook(state, clock._luaHook, CountMask, 1);
+    }
+
+    // On the timer's thread: it only raises the flag.
     private void Tick()
     {
         int call = _call;
@@ -99,14 +128,7 @@ internal sealed class CallClock : IDisposable
             return;
         }
 
-        if (Stopwatch.GetElapsedTime(_seenSince) <= _limit)
-            return;
-
-        _flaggedCall = call;
-        lock (_gate)
-        {
-            if (_state != 0)
-                lua_sethook(_state, _hook, CountMask, 1);
-        }
+        if (Stopwatch.GetElapsedTime(_seenSince) > _limit)
+            _flaggedCall = call;
     }
 }

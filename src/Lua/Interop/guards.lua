@@ -3,10 +3,10 @@
 
 local byte, sub, error, tonumber, type = string.byte, string.sub, error, tonumber, type
 local find, match, gmatch, gsub, rep, move = string.find, string.match, string.gmatch, string.gsub, string.rep, table.move
-local maxinteger = math.maxinteger
+local max, maxinteger = math.max, math.maxinteger
 
--- Steps of the pattern matcher, a few nanoseconds each.
-local work = 1 << 26
+-- Steps of the pattern matcher, a few nanoseconds each, and bytes that a plain search compares, far cheaper.
+local work, plainWork = 1 << 26, 1 << 32
 local mostMoved = 1 << 26
 
 -- The index just past the set that opens at i, or nil when it is not closed.
@@ -22,10 +22,11 @@ local function setEnd(pattern, i)
     return i + 1
 end
 
--- What makes a pattern slow: its repeated classes, its optional items and whether it scans (%b, back-references).
+-- What makes a pattern slow: its repeated classes, its optional items, whether it scans (%b, back-references), and
+-- its single items, each a step of every way that the matcher tries.
 local function shape(pattern)
     local anchored = byte(pattern, 1) == 94
-    local classes, optional, scans, i, n = {}, 0, 0, anchored and 2 or 1, #pattern
+    local classes, optional, scans, single, i, n = {}, 0, 0, 0, anchored and 2 or 1, #pattern
     while i <= n do
         local c, first = byte(pattern, i), i
         if c == 40 or c == 41 then
@@ -33,7 +34,7 @@ local function shape(pattern)
         elseif c == 37 and byte(pattern, i + 1) == 98 then
             scans, i = scans + 1, i + 4
         elseif c == 37 and byte(pattern, i + 1) == 102 then
-            i = setEnd(pattern, i + 2) or n + 1
+            single, i = single + 1, setEnd(pattern, i + 2) or n + 1
         elseif c == 37 and find(pattern, "^%d", i + 1) then
             scans, i = scans + 1, i + 2
         else
@@ -45,10 +46,13 @@ local function shape(pattern)
                 i = i + 1
             elseif q == 63 then
                 optional, i = optional + 1, i + 1
+            else
+                single = single + 1
             end
         end
     end
-    return { anchored = anchored, classes = classes, factor = 1 << optional, scans = scans }
+    -- In floating point: a count of ways overflows integers.
+    return { anchored = anchored, classes = classes, factor = 2.0 ^ optional * max(1, single / 2), scans = scans }
 end
 
 -- The longest subject that no pattern of this shape can make slow, whatever the text: the matcher tries at most
@@ -81,6 +85,10 @@ end
 
 local shapes, known = {}, 0
 
+local function refuse(pattern, subject)
+    error("pattern '" .. sub(pattern, 1, 40) .. "' is too costly for a text of " .. #subject .. " bytes", 4)
+end
+
 local function guard(subject, pattern)
     if type(subject) ~= "string" or type(pattern) ~= "string" then return end
     local form = shapes[pattern]
@@ -99,14 +107,25 @@ local function guard(subject, pattern)
         if i > #form.classes then return end
         count = count * (longestRun(subject, form.classes[i]) + 1)
     end
-    error("pattern '" .. sub(pattern, 1, 40) .. "' is too costly for a text of " .. #subject .. " bytes", 3)
+    refuse(pattern, subject)
+end
+
+-- A plain search may compare the whole text at every place where it could start.
+local function guardPlain(subject, text)
+    if type(subject) ~= "string" or type(text) ~= "string" then return end
+    local starts = #subject - #text + 1
+    if starts > 0 and starts * #text > plainWork then refuse(text, subject) end
 end
 
 -- Without these, find searches for the text itself.
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
 function string.find(subject, pattern, init, plain)
-    if not plain and type(pattern) == "string" and find(pattern, specials) then guard(subject, pattern) end
+    if not plain and type(pattern) == "string" and find(pattern, specials) then
+        guard(subject, pattern)
+    else
+        guardPlain(subject, pattern)
+    end
     return find(subject, pattern, init, plain)
 end
 

@@ -3,7 +3,8 @@
 local finalize = ...
 local error, rawset, setmetatable, tostring, type = error, rawset, setmetatable, tostring, type
 local collectgarbage, find, traceback = collectgarbage, string.find, debug.traceback
-local select, sethook, gethook = select, debug.sethook, debug.gethook
+local select, sethook, gethook, metatableOf = select, debug.sethook, debug.gethook, debug.getmetatable
+local rawget, rawxpcall = rawget, xpcall
 local close, create, resume = coroutine.close, coroutine.create, coroutine.resume
 local running, status = coroutine.running, coroutine.status
 local compile = load
@@ -63,9 +64,10 @@ end
 
 local host
 
--- When a call runs too long, the host turns this hook on for the main thread; in a coroutine it runs every so many
--- instructions. Once the call is over its time, the hook strikes at every instruction, so that no pcall of the script
--- holds the call. A coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
+-- When a call runs too long, the host's count hook hands the main thread over to this one; in a coroutine it runs
+-- every so many instructions. Once the call is over its time, the hook strikes at every instruction, so that no pcall
+-- of the script holds the call, and the host gives the main thread its own hook back when the call is over. A
+-- coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
 local interval, stopped, watch = 1 << 14, setmetatable({}, { __mode = "k" })
 
 function watch()
@@ -76,18 +78,86 @@ function watch()
         error(problem, 2)
     end
     local _, isMain = running()
-    if isMain then
-        sethook(watch, "")
-    elseif select(3, gethook()) ~= interval then
+    if not isMain and select(3, gethook()) ~= interval then
         sethook(watch, "", interval)
     end
 end
 
-function coroutine.create(body)
+-- A coroutine whose hook is the watch: there hooks are on even while Lua has them off for the thread that resumes it.
+local function watched(body)
     local thread = create(body)
     sethook(thread, watch, "", interval)
     return thread
 end
+
+-- Lua runs the message handler of a call that the hook ended with hooks off, where nothing could stop it, so then the
+-- handler is skipped and the error goes on as it is. A traceback leaves out the guard, as the tail call does.
+local handlers = setmetatable({}, { __mode = "k" })
+
+handlers[traceback] = function(problem)
+    if host.overran() then return problem end
+    return traceback(problem, 2)
+end
+
+function xpcall(body, handler, ...)
+    if type(handler) ~= "function" then return rawxpcall(body, handler, ...) end
+    local guarded = handlers[handler]
+    if not guarded then
+        guarded = function(problem)
+            if host.overran() then return problem end
+            return handler(problem)
+        end
+        handlers[handler] = guarded
+    end
+    return rawxpcall(body, guarded, ...)
+end
+
+-- Lua also runs finalizers with hooks off. So a table never joins Lua's own list of objects to finalize: a token that
+-- only the table keeps alive goes in its place, and when both are garbage the token runs the table's __gc, as it then
+-- stands, in a watched coroutine. An error there is dropped, as Lua drops a finalizer's.
+local tokens = setmetatable({}, { __mode = "k" })
+
+local function finish(finalizer, object) finalizer(object) end
+
+local token = {
+    __gc = function(held)
+        local object = held[1]
+        tokens[object] = nil
+        local meta = metatableOf(object)
+        local finalizer = meta and rawget(meta, "__gc")
+        if finalizer ~= nil then resume(watched(finish), finalizer, object) end
+    end,
+}
+
+-- As the library's own, errors included, which name the caller's line.
+local function kindOf(value, given)
+    if not given then return "no value" end
+    local meta = metatableOf(value)
+    local name = meta and rawget(meta, "__name")
+    return type(name) == "string" and name or type(value)
+end
+
+function _G.setmetatable(...)
+    local object, meta = ...
+    local count, kind = select("#", ...), type(meta)
+    if type(object) ~= "table" then
+        error("bad argument #1 to 'setmetatable' (table expected, got " .. kindOf(object, count > 0) .. ")", 2)
+    elseif count < 2 or kind ~= "nil" and kind ~= "table" then
+        error("bad argument #2 to 'setmetatable' (nil or table expected, got " .. kindOf(meta, count > 1) .. ")", 2)
+    end
+    local current = metatableOf(object)
+    if current and rawget(current, "__metatable") ~= nil then error("cannot change a protected metatable", 2) end
+    local finalizer
+    if kind == "table" then finalizer = rawget(meta, "__gc") end
+    if finalizer == nil then return setmetatable(object, meta) end
+    rawset(meta, "__gc", nil)
+    setmetatable(object, meta)
+    rawset(meta, "__gc", finalizer)
+    if not tokens[object] then tokens[object] = setmetatable({ object }, token) end
+    return object
+end
+
+coroutine.create = watched
 
 function coroutine.close(thread)
     local problem = stopped[thread]

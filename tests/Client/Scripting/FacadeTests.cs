@@ -64,6 +64,25 @@ public sealed class FacadeTests : ScriptFixture
     });
 
     [Fact]
+    public void ScriptsSettingsAreBoundedInTotal() => Run([], () =>
+    {
+        Do("""
+            Set, Get, value = Host.GameLuaCaller.SetPlayerPrefs, Host.GameLuaCaller.GetPlayerPrefs, string.rep('x', 16 * 1024)
+            stored = 0
+            while stored < 100 and pcall(Set, 'key' .. stored, value) do stored = stored + 1 end
+            """);
+        Host.Logs.Expect("The setting 'key");
+        int stored = Eval<int>("stored");
+        Assert.InRange(stored, 10, 16);
+        Assert.True(Eval<bool>($"Get('key0') == value and Get('key{stored - 1}') == value and Get('key{stored}') == ''"));
+
+        Do($"Set('key{stored - 1}', value) Set('key0', 'short') Set('spare', value)");
+        Assert.False(Eval<bool>("pcall(Set, 'key0', value)"));
+        Host.Logs.Expect("The setting 'key0'");
+        Assert.Equal("short", Eval<string>("Get('key0')"));
+    });
+
+    [Fact]
     public void EveryFacadeMemberIsSeenByScripts() => Run([], () =>
     {
         Type[] facades = [typeof(GameLuaCaller), typeof(ComLuaCaller), typeof(TweenUtils), typeof(AppLuaCaller)];
