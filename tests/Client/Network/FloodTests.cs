@@ -64,8 +64,9 @@ public sealed class FloodTests : NetworkFixture
         session.Send(new Frame(ScriptsOnly, 1, []));
         Await(() => Notes.Count == 1);
 
-        // All are queued by now, and each is handled in a few microseconds; the last count waits for another line.
+        // All are queued by now, and each is handled in a few microseconds; the last count waits for the log's window.
         Host.Step(100);
+        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
         Debugger.Log("The flood is over.");
         Assert.Equal(Enumerable.Repeat(BadId, Log.MaxRepeats), Logged(BadId));
         Assert.Equal(
