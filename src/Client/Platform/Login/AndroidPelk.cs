@@ -18,6 +18,7 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         {
             Log.Info($"OnLoginRt errorCode:{result.LoginCode}");
             _loginSession.Clear();
+            GameMgr.Instance.OnSdkLoginFailed(result.LoginCode);
             return;
         }
 
