@@ -18,7 +18,8 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         {
             Log.Info($"OnLoginRt errorCode:{result.LoginCode}");
             _loginSession.Clear();
-            GameMgr.Instance.OnSdkLoginFailed(result.LoginCode);
+            if (GameMgr.Exists)
+                GameMgr.Instance.OnSdkLoginFailed(result.LoginCode);
             return;
         }
 
