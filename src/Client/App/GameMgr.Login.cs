@@ -3,7 +3,6 @@ using Marchward.Client.App.Stages;
 using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Network;
-using Marchward.Client.Platform.Login;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.Scripting;
 using Marchward.Client.Story.FirstRun;
@@ -43,15 +42,9 @@ public sealed partial class GameMgr
     {
         LogMgr.LogNative("OnStartGame SDK Start >>>>>>>>>>>>>");
         if (IsSDK)
-        {
-            _loginType = LoginType.SDK;
-            OstrelVund.Instance?.LoginVund();
-        }
-        else
-        {
-            if (RunStartStep(() => LuaMgr.Instance.CallFunc("Game.Start")))
-                UIMgr.Instance.CloseUI(UIName.StartPanel);
-        }
+            StartSdkLogin();
+        else if (RunStartStep(() => LuaMgr.Instance.CallFunc("Game.Start")))
+            UIMgr.Instance.CloseUI(UIName.StartPanel);
     }
 
     public void OnClickLoginGame(string address, int port, string account)
@@ -63,6 +56,7 @@ public sealed partial class GameMgr
     public void OnSdkLoginRt(string openId, string token, string provider)
     {
         LogMgr.LogNative("OnStartGame SDK End >>>>>>>>>>>>>");
+        _isAwaitingSdkLogin = false;
         (_loginType, SdkOpenId, _sdkToken, SdkProvider) = (LoginType.SDK, openId, token, provider);
         if (Preferences.GetInt(FirstLoginSetting) == 0)
         {

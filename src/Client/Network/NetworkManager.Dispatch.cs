@@ -32,7 +32,7 @@ public sealed partial class NetworkManager
             }
             catch (Exception error) when (error is InvalidProtocolBufferException or InvalidOperationException)
             {
-                RepeatedLines.Write(LogLevel.Error, FormattableString.Invariant($"[消息] 消息：{msgId}, protobuf反序列化失败"));
+                Log.Error(FormattableString.Invariant($"[消息] 消息：{msgId}, protobuf反序列化失败"));
                 return false;
             }
 

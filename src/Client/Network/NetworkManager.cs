@@ -30,12 +30,27 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         MsgId.S2CInstanceEliminateFightRt, MsgId.BeginInstanceFightRt, MsgId.BeginJjcFightRt,
     ];
 
+    private static int _loginState;
+    private static double _inGameSince;
+
     private SocketClient? _socket;
 
     // These flags are also written by the socket's workers, and read without a lock.
 
     /// <summary>One of <see cref="LoginStates"/>.</summary>
-    public static int LoginState { get; set; }
+    public static int LoginState
+    {
+        get => _loginState;
+        set
+        {
+            if (value == LoginStates.InGame && _loginState != LoginStates.InGame)
+                _inGameSince = Time.UnscaledElapsed;
+            _loginState = value;
+        }
+    }
+
+    /// <summary>Real seconds since the session entered the game; 0 while it is not in game.</summary>
+    public static double InGameSeconds => LoginState == LoginStates.InGame ? Time.UnscaledElapsed - _inGameSince : 0;
 
     /// <summary>Every send is refused while this is false.</summary>
     public static bool IsConnect { get; set; }

@@ -13,6 +13,9 @@ namespace Marchward.Client.Network;
 /// </summary>
 public sealed partial class SocketClient(NetworkManager manager)
 {
+    /// <summary>Real seconds that a game must last before its loss gives the automatic retries back.</summary>
+    public const double SettledSeconds = 30;
+
     private const int AutoConnectTimes = 3;
     private const int TimeoutMs = 1000;
 
@@ -21,8 +24,8 @@ public sealed partial class SocketClient(NetworkManager manager)
     // A completion that finds another connection here has been overtaken, and does nothing.
     private SocketState? _current;
 
-    // A connect alone does not refill it: a server that accepts and then breaks every link would be tried for ever.
-    // Only the loss of a link whose login had completed does.
+    // Neither a connect nor a login refills it: a server that accepts, or lets in, and then breaks every link would be
+    // tried for ever. Only the loss of a game that has lasted SettledSeconds does.
     private volatile int _autoConnectTime = AutoConnectTimes;
 
     /// <summary>Unlike <see cref="NetworkManager.Connecting"/>, false again once a connect has failed.</summary>
@@ -195,7 +198,7 @@ public sealed partial class SocketClient(NetworkManager manager)
                 return;
 
             state.IsPending = false;
-            if (NetworkManager.LoginState == LoginStates.InGame)
+            if (NetworkManager.InGameSeconds >= SettledSeconds)
                 _autoConnectTime = AutoConnectTimes;
             AddReConnect(error);
 

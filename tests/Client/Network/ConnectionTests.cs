@@ -1,4 +1,5 @@
 using Client2Server;
+using Marchward.Client.Core.Events;
 using Marchward.Client.Network;
 using Marchward.Engine.Hosting;
 using Marchward.Protocol;
@@ -55,15 +56,54 @@ public sealed class ConnectionTests : NetworkFixture
         Server.DropConnections();
         RetryUntil(() => Logins == 2);
         NetworkManager.LoginState = LoginStates.InGame;
+        Pass((float)SocketClient.SettledSeconds);
 
         Server.GoDown();
         using var breaker = new HostileServer(Server.Port, (_, _) => Task.CompletedTask);
         RetryUntil(() => Notes.Count > 0);
 
-        // The lost game refills the retries that the first reconnect used; a link that only connects does not.
+        // The long game refills the retries that the first reconnect used; a link that only connects does not.
         Assert.Equal([Retry + "3", Retry + "3", Retry + "2", Retry + "1"], Logged(Retry));
         Assert.Equal(["prompt 0"], Notes);
         Assert.Equal(3, breaker.Accepted);
+    });
+
+    [Fact]
+    public void Games_that_break_a_second_after_their_login_use_up_the_retries() => Run(() =>
+    {
+        using var breaks = new SemaphoreSlim(0);
+        using var breaker = new HostileServer(0, (_, end) => breaks.WaitAsync(end));
+        GameEventMgr.Instance.AddEvent(GameEventType.StartGameLogin, () => NetworkManager.LoginState = LoginStates.InGame);
+        Network.SendConnect("127.0.0.1", breaker.Port);
+
+        // Each link is let into the game and broken a second later; a client that never gives up ends the loop.
+        for (int link = 1; link <= 8 && Notes.Count == 0; link++)
+        {
+            RetryUntil(() => Logins == link);
+            Pass(1);
+            breaks.Release();
+            RetryUntil(() => Logins > link || Notes.Count > 0);
+        }
+
+        Assert.Equal([Retry + "3", Retry + "2", Retry + "1"], Logged(Retry));
+        Assert.Equal(["prompt 0"], Notes);
+        Assert.Equal(4, breaker.Accepted);
+    });
+
+    [Fact]
+    public void A_game_lost_after_a_long_session_reconnects_silently() => Run(() =>
+    {
+        GameEventMgr.Instance.AddEvent(GameEventType.StartGameLogin, () => NetworkManager.LoginState = LoginStates.InGame);
+        Connect();
+        for (int loss = 2; loss <= 5; loss++)
+        {
+            Pass((float)SocketClient.SettledSeconds);
+            Server.DropConnections();
+            RetryUntil(() => Logins == loss);
+        }
+
+        Assert.Equal(Enumerable.Repeat(Retry + "3", 4), Logged(Retry));
+        Assert.Empty(Notes);
     });
 
     [Fact]

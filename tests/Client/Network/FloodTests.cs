@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Marchward.Client.Core.Logging;
 using Marchward.Client.Network;
 using Marchward.Protocol;
 using Debugger = Marchward.Client.Core.Util.Debugger;
@@ -65,12 +64,13 @@ public sealed class FloodTests : NetworkFixture
         session.Send(new Frame(ScriptsOnly, 1, []));
         Await(() => Notes.Count == 1);
 
-        // All are queued by now, and each is handled in a few microseconds; the last count waits for another line.
+        // All are queued by now, and each is handled in a few microseconds; the last count waits for the log's window.
         Host.Step(100);
+        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
         Debugger.Log("The flood is over.");
-        Assert.Equal(Enumerable.Repeat(BadId, RepeatedLines.MaxInARow), Logged(BadId));
+        Assert.Equal(Enumerable.Repeat(BadId, Log.MaxRepeats), Logged(BadId));
         Assert.Equal(
-            [.. new[] { 10, 100, 1000, 10_000, Count - 10 }.Select(count => $"{count} more times in a row: {BadId}")],
+            [.. new[] { 10, 100, 1000, 10_000, Count - 10 }.Select(count => $"{count} more times: {BadId}")],
             Logged("").Where(line => line.EndsWith(BadId, StringComparison.Ordinal) && line != BadId));
         Host.Logs.Expect(BadId);
     });

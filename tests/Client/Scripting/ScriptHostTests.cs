@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Marchward.Client.Scripting;
 using Marchward.Client.Tables;
 using Marchward.Client.Tables.Sounds;
+using Marchward.Engine.Hosting;
 using Marchward.Lua;
 
 namespace Marchward.Tests.Client.Scripting;
@@ -70,6 +73,31 @@ public sealed class ScriptHostTests : ScriptFixture
         Host.Step(9, frameSeconds: 0.25f);
         Assert.Equal("eoness", Eval<string>("log"));
         Host.Logs.Expect("Lua timer 调用异常:3");
+    });
+
+    [Fact]
+    public void ErrorsInEveryFrameKeepTheirFirstEntriesAndBoundTheLog() => Run([], () =>
+    {
+        const int Minutes = 5;
+        using var file = new LogFile(Application.PersistentPath);
+        Do("""
+            Host.GameLuaCaller.AddLuaTimer(0, -1, function() error('the moat is dry') end)
+            Host.GameLuaCaller.AddLuaTimer(0, -1, function() error('the gate is stuck') end)
+            """);
+        Host.Run(Minutes * 60);
+
+        // The two errors alternate; each is written in full a few times, then counted once a minute.
+        string log = File.ReadAllText(file.FilePath);
+        foreach (string error in (string[])["the moat is dry", "the gate is stuck"])
+        {
+            var counts = Regex.Matches(log, $@" (\d+) more times: .*{error}")
+                .Select(match => long.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+            Assert.Equal(Log.MaxRepeats, Regex.Count(log, $@"Error +Lua timer 调用异常:\d+ .*{error}"));
+            Assert.InRange(counts.Max(), ((Minutes - 1) * 60 * 60) - Log.MaxRepeats, Minutes * 60 * 60);
+            Host.Logs.Expect(error);
+        }
+
+        Assert.InRange(new FileInfo(file.FilePath).Length, 1, 64 * 1024);
     });
 
     [Fact]

@@ -125,7 +125,9 @@ public sealed class MessageFuzzTests
                 session.Close();
             host.RunUntil(() => game.Server.Players is [var again] && again != session
                 && NetworkManager.LoginState == LoginStates.InGame, seconds: 60, $"a new link after {sent} bytes");
-            host.Run(1);
+
+            // Games lost one soon after another would end in the network prompt; these are each lost after a long one.
+            host.Run((float)SocketClient.SettledSeconds);
             StandUp(game);
         }
 

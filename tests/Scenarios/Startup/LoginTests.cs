@@ -9,11 +9,14 @@ using Marchward.ContentBuilder;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
 using Marchward.Ui.Widgets;
+using static Marchward.Tests.Scenarios.Startup.Installation;
 
 namespace Marchward.Tests.Scenarios.Startup;
 
 public sealed class LoginTests
 {
+    private const string LoginFailed = "Login failed";
+
     [Fact]
     public void A_cold_start_leads_through_update_notice_and_account_screen_into_the_city() => Scenario.Run(host =>
     {
@@ -86,6 +89,41 @@ public sealed class LoginTests
         game.Tap("Settings/BtnSwitch");
         host.RunUntil(() => Application.IsQuitting);
     });
+
+    // Without a code the SDK's call fails; without an SDK the game has nothing to call.
+    [Theory]
+    [InlineData(false, 0, "This device offers no platform login.")]
+    [InlineData(true, 1001, "The platform login failed with code 1001.")]
+    [InlineData(true, null, RefusingLoginHost.CallFailure)]
+    public void A_platform_login_that_fails_says_why_and_can_be_tried_again(bool hasSdk, int? code, string reason) =>
+        Scenario.Run(host =>
+        {
+            if (hasSdk)
+                HostBridge.Current = new RefusingLoginHost(refusals: 2, code);
+            using var game = new TestGame(host);
+            game.Servers.Site = game.Servers.Site with { UsesSdk = true };
+            game.Launch();
+            for (int attempt = 1; attempt <= 2; attempt++)
+            {
+                game.ExpectBox(LoginFailed);
+                Assert.StartsWith(reason, game.Find($"{Box}/TxtInfo").Text);
+                if (code == 1001 && attempt == 1)
+                    host.Screenshot("start-sdk-login-failed");
+                game.Tap($"{Box}/BtnOK");
+            }
+
+            if (hasSdk)
+            {
+                game.WaitForStage(GameStageType.City);
+                host.Logs.Allow(RefusingLoginHost.CallFailure);
+                return;
+            }
+
+            game.ExpectBox(LoginFailed);
+            host.Logs.Expect("this device has none");
+            game.Tap($"{Box}/BtnCancel");
+            Assert.True(Application.IsQuitting);
+        });
 
     // A list of one offers no choice, so its field is a name and takes no tap; with more, a tap moves to the next.
     [Theory]

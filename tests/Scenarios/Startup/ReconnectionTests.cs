@@ -24,6 +24,29 @@ public sealed class ReconnectionTests
     });
 
     [Fact]
+    public void A_game_lost_after_a_long_session_comes_back_and_one_lost_each_second_ends_in_the_prompt() =>
+        Scenario.Play(game =>
+        {
+            game.Lua("reLogins = 0 require('Core.Events').on('GameStageOnReLogin', function() reLogins = reLogins + 1 end)");
+            game.Host.Run((float)SocketClient.SettledSeconds);
+            game.Server.DropConnections();
+            game.Host.RunUntil(() => game.Eval<int>("reLogins") == 1);
+            Assert.False(game.IsShown("Prompt"));
+
+            // A server that lets every game in and breaks it a second later: a client that never gives up ends the loop.
+            for (int link = 2; link <= 8 && !game.IsShown("Prompt"); link++)
+            {
+                game.Host.Run(1);
+                game.Server.DropConnections();
+                game.Host.RunUntil(() => game.Eval<int>("reLogins") == link || game.IsShown("Prompt"));
+            }
+
+            Assert.Equal("No connection", game.WaitFor("Prompt/Title").Text);
+            game.Host.Run(10);
+            Assert.Equal((3, true), (game.Eval<int>("reLogins"), game.IsShown("Prompt")));
+        });
+
+    [Fact]
     public void A_kicked_player_stays_out_until_choosing_to_come_back() => Scenario.Play(game =>
     {
         game.Session.Kick(KickReason.LoggedInElsewhere);

@@ -28,6 +28,6 @@ public static class Debugger
         if (!open)
             return;
 
-        RepeatedLines.Write(level, args is null ? text : string.Format(CultureInfo.InvariantCulture, text, args));
+        Engine.Diagnostics.Log.Write(level, args is null ? text : string.Format(CultureInfo.InvariantCulture, text, args));
     }
 }

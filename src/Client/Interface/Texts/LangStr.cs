@@ -37,6 +37,10 @@ public static class LangStr
     public const string ErrorRetry = nameof(ErrorRetry);
     public const string StartFail = nameof(StartFail);
     public const string StartFailInfo = nameof(StartFailInfo);
+    public const string SdkLoginFail = nameof(SdkLoginFail);
+    public const string SdkLoginFailInfo = nameof(SdkLoginFailInfo);
+    public const string SdkLoginNone = nameof(SdkLoginNone);
+    public const string SdkLoginCode = nameof(SdkLoginCode);
     public const string ConnectToServer = nameof(ConnectToServer);
     public const string StartRepair = nameof(StartRepair);
     public const string Complete = nameof(Complete);

@@ -18,6 +18,8 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         {
             Log.Info($"OnLoginRt errorCode:{result.LoginCode}");
             _loginSession.Clear();
+            if (GameMgr.Exists)
+                GameMgr.Instance.OnSdkLoginFailed(result.LoginCode);
             return;
         }
 

@@ -27,6 +27,9 @@ public sealed class OstrelVund : Component, IHostReceiver
 
     public string PushToken { get; private set; } = "";
 
+    /// <summary>False where the host has no login SDK, so that a login would never be answered.</summary>
+    public bool HasLoginSdk => _ostrelSdk is not NonePelk;
+
     public string DeviceJson => _ostrelSdk.GetDeviceJson();
 
     public void LoginVund() => _ostrelSdk.LoginVund();
