@@ -47,17 +47,24 @@ public sealed class MailTests
         game.Tap("Main/BtnMail");
         var age = game.WaitFor("Mail/List/Mail1/Value");
         int before = Minutes(age.Text);
-
-        // Frames of a second each, so that two minutes of the game's time pass in few of them.
-        game.Host.Step(125, frameSeconds: 1);
-        Assert.InRange(Minutes(age.Text), before + 2, before + 3);
+        RunUntil(game, () => Minutes(age.Text) == before + 2, seconds: 2 * 60 + 10, "two minutes more");
 
         game.Tap("Mail/List/Mail1");
         var where = game.WaitFor("Report/Where");
         string shown = where.Text!;
-        game.Host.Step(65, frameSeconds: 1);
-        Assert.NotEqual(shown, where.Text);
+        RunUntil(game, () => where.Text != shown, seconds: 60 + 10, "a minute more on the report");
     });
+
+    /// <summary>Frames as long as the game counts in full, so that minutes of its time pass in few of them.</summary>
+    private static void RunUntil(TestGame game, Func<bool> condition, float seconds, string what)
+    {
+        double deadline = game.Host.Clock.Seconds + seconds;
+        while (!condition())
+        {
+            Assert.True(game.Host.Clock.Seconds < deadline, $"No {what} within {seconds} s");
+            game.Host.Step(frameSeconds: Time.MaxDelta);
+        }
+    }
 
     /// <summary>The minutes of "47 min ago", or of "2 h ago".</summary>
     private static int Minutes(string? age)
