@@ -81,6 +81,19 @@ public sealed class PanelTests
     });
 
     [Fact]
+    public void The_hint_to_press_Back_again_goes_as_soon_as_a_window_opens() => Scenario.Play(game =>
+    {
+        game.WaitFor("Main");
+        game.Host.Run(1.5f);
+        game.Host.Press(Key.Escape);
+        Assert.Equal("Press Back again to quit.", game.WaitFor("Toast").Text);
+        game.Tap("Main/BtnCampaign");
+        game.WaitFor("Campaign");
+        // Far less than the toast's own time.
+        game.WaitUntilGone("Toast", seconds: 0.5f);
+    });
+
+    [Fact]
     public void The_covers_hide_the_stage_and_take_its_touches() => Scenario.Play(game =>
     {
         game.Lua("ShowUIBlackScreen(true) OnShowUI('HeroLoading')");

@@ -7,6 +7,7 @@ using Marchward.Engine.Hosting;
 using Marchward.Engine.Web;
 using Marchward.Server.Content;
 using Marchward.Tests.Host;
+using Marchward.Ui.Widgets;
 using static Marchward.Tests.Scenarios.Startup.Installation;
 
 namespace Marchward.Tests.Scenarios.Startup;
@@ -20,6 +21,9 @@ public sealed class UpdateTests
             using var game = new TestGame(host, NotInstalled);
             game.Launch();
             game.WaitFor(Box);
+            host.Run(1);
+            // The unpacking before it has ended full; the bar of the download it asks for starts empty.
+            Assert.Equal("0.00%", game.Find<TextBlock>("StartPanel/TxtProgress").Text);
             var missing = Bundles.Select(bundle => bundle.MD5).Where(md5 => !File.Exists(PathOf(md5))).ToHashSet();
             Assert.InRange(missing.Count, 4, Bundles.Count / 2);
             game.Servers.Content.Faults.Latency = TimeSpan.FromSeconds(0.3);

@@ -1,5 +1,6 @@
 using Marchward.Client.App.Stages;
 using Marchward.Client.Tables;
+using Marchward.Engine.Video;
 using Marchward.Server.Accounts;
 using Marchward.Tests.Host;
 
@@ -49,6 +50,14 @@ public sealed class FirstRunTests
         var run = FirstRun.Start(host, 0, out var game);
         using (game)
         {
+            // The skip comes with the film's first picture, and never stands alone on the black before it.
+            for (int frame = 0; !game.IsShown("GuideSkip"); frame++)
+            {
+                Assert.True(frame < 60 * 30, "the skip did not come");
+                host.Step();
+            }
+
+            Assert.NotNull(SceneObject.FindOfType<VideoPlayer>()?.Picture);
             host.Run(2);
             Assert.Equal(0, FirstRun.Step);
             host.Screenshot("first-run-film-skip");

@@ -6,6 +6,10 @@ local Texts = require "Core.Texts"
 local SOLDIER_ICONS = {
     "ui://Skin/shield", "ui://Ledger/bow", "ui://Ledger/horse", "ui://Ledger/catapult", "ui://Ledger/stakes",
 }
+-- By the figure that a kind is drawn as, for the kinds that are none of our army types to look at, such as the horde's.
+local FIGURE_ICONS = {
+    goblin = "ui://Ledger/goblin", shaman = "ui://Ledger/shaman", wolf = "ui://Ledger/wolf", ogre = "ui://Ledger/ogre",
+}
 
 local Units = {}
 
@@ -32,12 +36,14 @@ function Units.portrait(id) return "Cast/Portraits/" .. Units.figure(id) end
 --- The icon and the name of an army type.
 function Units.army(armyType) return SOLDIER_ICONS[armyType], Texts.get("army." .. armyType) end
 
---- The icon of its army type, and the name of its own that a kind may have, such as the horde's "Goblins".
+--- The icon and the name of a kind: its own, as the horde's "Goblins" have, or else those of its army type.
 function Units.soldier(id)
-    local icon, name = Units.army(Tables.solider[id].armyType)
+    local kind = Tables.solider[id]
+    local icon, name = Units.army(kind.armyType)
+    local role = Tables.actionRole[kind.redActionRole]
     local key = "soldier." .. id
     local own = Texts.get(key)
-    return icon, own ~= key and own or name
+    return role and FIGURE_ICONS[role.des:match("^%a+")] or icon, own ~= key and own or name
 end
 
 return Units

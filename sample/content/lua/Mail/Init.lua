@@ -10,6 +10,8 @@ local Texts = require "Core.Texts"
 local Toasts = require "Panels.Toasts"
 
 local ALL_MAILS = 450
+-- Ages are told in whole minutes, so an open page is at most this late with them.
+local AGE_SECONDS = 5
 
 -- The server keeps no marks, so what has been read is remembered only until the game is closed.
 local mails, isRead = nil, {}
@@ -47,6 +49,7 @@ function Mail:onOpen()
     local list = self:child("List")
     self:on(list.ItemClicked, function(event) Panels.show("Report", mails[list:IndexOf(event.Data) + 1]) end)
     self:listen("MailChanged", function() self:refresh() end)
+    self:every(AGE_SECONDS, function() self:showAges() end)
     self:refresh()
     fetch()
 end
@@ -59,9 +62,14 @@ function Mail:refresh()
         local row, kind = list:GetChildAt(i - 1), Kinds.of(mail.report)
         row.Name, row.Text, row.Icon = "Mail" .. mail.mailId, spell(mail.mailTitleAndCon.title), "ui://Skin/" .. kind.icon
         row:GetChild("Detail").Text = Texts.get("mail.kind." .. kind.name)
-        row:GetChild("Value").Text = age(mail)
         row:GetChild("Unread").Visible = not isRead[mail.mailId]
     end
+    self:showAges()
+end
+
+function Mail:showAges()
+    local list = self:child("List")
+    for i, mail in ipairs(mails or {}) do list:GetChildAt(i - 1):GetChild("Value").Text = age(mail) end
 end
 
 local Report = Panels.define("Report", { package = "Mail", texts = { BtnReplay = "mail.replay" } })
@@ -70,7 +78,11 @@ function Report:onOpen(mail)
     local kind, body = Kinds.of(mail.report)
     self:text("Title", "mail.kind." .. kind.name)
     self:child("Subject").Text = spell(mail.mailTitleAndCon.title)
-    self:text("Where", "mail.where", mail.report.fightAddressX, mail.report.fightAddressY, age(mail))
+    local function showWhere()
+        self:text("Where", "mail.where", mail.report.fightAddressX, mail.report.fightAddressY, age(mail))
+    end
+    showWhere()
+    self:every(AGE_SECONDS, showWhere)
 
     local ledger = Ledger(self:child("List"))
     for _, piece in ipairs(mail.mailTitleAndCon.content) do ledger:prose(spell(piece)) end

@@ -9,8 +9,9 @@ require "Panels.Covers"
 OnShowUI = Panels.show
 OnRemoveUI = Panels.close
 
+-- The hint is wrong once a panel opens, since Back would then close that first.
 function AndroidBack()
-    if not Panels.back() then Toasts.show(Texts.get("quit.again")) end
+    if not Panels.back() then Toasts.show(Texts.get("quit.again"), nil, "PanelOpened") end
 end
 
 --- A second press within a second. Closing two windows quickly is no wish to leave.

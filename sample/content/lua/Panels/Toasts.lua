@@ -1,4 +1,5 @@
 -- Short messages that fade by themselves. Each new one pushes the earlier ones up.
+local Events = require "Core.Events"
 local Panels = require "Panels.Panels"
 
 local MOST, SPACING, SLIDE_SECONDS = 3, 84, 0.15
@@ -9,7 +10,8 @@ local Toasts = {}
 local shown = {}
 
 --- @param icon string|nil a picture's address, such as "ui://Skin/coin"
-function Toasts.show(text, icon)
+--- @param untilEvent string|nil an event after which the message no longer holds, and goes at once
+function Toasts.show(text, icon, untilEvent)
     if shown[1] and shown[1].Text == text then table.remove(shown, 1):Dispose() end
     if shown[MOST] then table.remove(shown):Dispose() end
 
@@ -17,12 +19,16 @@ function Toasts.show(text, icon)
     toast.Name, toast.Text, toast.Icon, toast.SortingOrder = "Toast", text, icon, 1
     for age, earlier in ipairs(shown) do earlier:TweenY(toast.Y - age * SPACING, SLIDE_SECONDS) end
     table.insert(shown, 1, toast)
-    toast:GetTransition("Show"):Play(function()
+
+    local function takeDown()
+        if untilEvent then Events.off(untilEvent, takeDown) end
         for age, other in ipairs(shown) do
             if other == toast then table.remove(shown, age) end
         end
         toast:Dispose()
-    end)
+    end
+    if untilEvent then Events.on(untilEvent, takeDown) end
+    toast:GetTransition("Show"):Play(takeDown)
 end
 
 return Toasts

@@ -7,6 +7,8 @@ local Texts = require "Core.Texts"
 local GameLuaCaller, LuaEventType = Host.GameLuaCaller, Host.LuaEventType
 
 local CURTAIN_SECONDS = 0.5
+-- How long the opening film takes to come out of black.
+local FILM_FADE_SECONDS = 0.7
 -- The talk that the chronicle page plays: its end finishes the first run.
 local PRELUDE_TALK = 9
 
@@ -92,8 +94,12 @@ Events.on(LuaEventType.InNewbieStage, function(state)
     if inFirstRun then Panels.show("GuideSkip") else Panels.close("GuideSkip") end
 end)
 
+--- The game asks for the skip with the first picture of the opening film, which comes out of black: so does the skip.
 function OnShowGuideSkip(shown)
-    if shown ~= 0 and inFirstRun then Panels.show("GuideSkip") else Panels.close("GuideSkip") end
+    if shown == 0 or not inFirstRun then return Panels.close("GuideSkip") end
+    local view = Panels.show("GuideSkip").view
+    view.Alpha = 0
+    view:TweenAlpha(1, FILM_FADE_SECONDS)
 end
 
 local curtain

@@ -93,8 +93,12 @@ public sealed partial class UpdateMgr
         yield return Wait.EndOfFrame;
     }
 
-    private void BeginBatch(IEnumerable<AssetInfo> bundles) =>
+    /// <summary>The bar starts empty, and not full from the unpacking, while the box asks for the batch.</summary>
+    private void BeginBatch(IEnumerable<AssetInfo> bundles)
+    {
         (_patchesSize, _downloadedSize) = (bundles.Sum(bundle => (long)bundle.Size), 0);
+        _callback.OnProgress(0);
+    }
 
     private void ReportDownloadProgress()
     {

@@ -9,6 +9,7 @@ using Marchward.Client.Media;
 using Marchward.Client.Network;
 using Marchward.Client.Resources.Pools;
 using Marchward.Client.Scripting;
+using Marchward.Engine.Video;
 using Marchward.Protocol;
 
 namespace Marchward.Client.Story.FirstRun;
@@ -39,6 +40,9 @@ public sealed partial class NewbieAutoModule : BaseModule
     /// <summary>The opening film is on screen, with the music silenced.</summary>
     private bool _filmShown;
 
+    /// <summary>The opening film while it has shown no picture yet, and the skip waits for one.</summary>
+    private VideoPlayer? _filmWithoutPicture;
+
     public delegate void CallbackFunc(string param);
 
     /// <summary>The index of the current step.</summary>
@@ -49,6 +53,15 @@ public sealed partial class NewbieAutoModule : BaseModule
     private static ModuleMgr Modules => ModuleMgr.Instance;
 
     private int LastStep => _listCfg.Count - 1;
+
+    public override void OnUpdate()
+    {
+        if (_filmWithoutPicture is not { Picture: not null })
+            return;
+
+        _filmWithoutPicture = null;
+        ShowSkip(true);
+    }
 
     public override void OnInit()
     {
@@ -149,7 +162,7 @@ public sealed partial class NewbieAutoModule : BaseModule
             stages.UnloadSceneButThis(GameStageMachine.StartScene);
         else
             GameLuaCaller.ChangeStage((int)GameStageType.City);
-        LuaMgr.Instance.VoidCallFunc("OnShowGuideSkip", 0);
+        ShowSkip(false);
         LuaEventMgr.Instance.DispatchLuaEvent(LuaEventType.InNewbieStage, "0");
         _reqFinishStory = false;
     }
@@ -192,16 +205,20 @@ public sealed partial class NewbieAutoModule : BaseModule
         if (!_filmShown)
             return;
 
-        _filmShown = false;
+        (_filmShown, _filmWithoutPicture) = (false, null);
         VideoUtil.ClearVideo(isDestroyGo: true);
         SoundMgr.Instance.bgmVolume = SoundMgr.Instance.bgmVolume;
     }
 
+    private static void ShowSkip(bool isShown) => LuaMgr.Instance.VoidCallFunc("OnShowGuideSkip", isShown ? 1 : 0);
+
+    /// <summary>Until the first picture the screen is black, and a skip alone on it would look like a fault.</summary>
     private void PlayMP4(string param)
     {
         _filmShown = true;
-        VideoUtil.CreateVideoToUi(VideoName, null, null, OnVideoFinish);
+        _filmWithoutPicture = VideoUtil.CreateVideoToUi(VideoName, null, null, OnVideoFinish);
         GameLuaCaller.SetSoundVolume(1, 0);
+        ShowSkip(false);
     }
 
     private void ShowStory(string param) =>
