@@ -1,9 +1,11 @@
+using System.Text.RegularExpressions;
+
 namespace Marchward.Tests.Host;
 
 /// <summary>
 /// Collects the engine log. Disposing it throws if an error is left that the test did not account for.
 /// </summary>
-public sealed class LogWatch : IDisposable
+public sealed partial class LogWatch : IDisposable
 {
     private const int TailLines = 40;
 
@@ -60,6 +62,13 @@ public sealed class LogWatch : IDisposable
             throw new InvalidOperationException($"Unexpected errors were logged:\n{string.Join('\n', unexpected)}");
     }
 
+    // The log counts a message that comes again and again, in lines of its own. Such a line only adds to an error that
+    // was written in full before it and judged then, perhaps by another test of the same process.
+    private static bool IsCount(string message) => CountLine().IsMatch(message);
+
+    [GeneratedRegex(@"^\d+ more times: ")]
+    private static partial Regex CountLine();
+
     private List<string> Read(Func<LogLevel, bool> isWanted)
     {
         lock (_lock)
@@ -71,7 +80,7 @@ public sealed class LogWatch : IDisposable
         lock (_lock)
         {
             _lines.Add((level, message));
-            if (level >= LogLevel.Error)
+            if (level >= LogLevel.Error && !IsCount(message))
                 _errors.Add(message);
         }
     }
