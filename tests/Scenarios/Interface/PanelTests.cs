@@ -4,6 +4,7 @@ using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
+using Marchward.Tests.Scenarios.Match3;
 using Marchward.Tests.Scenarios.World;
 
 namespace Marchward.Tests.Scenarios.Interface;
@@ -78,6 +79,26 @@ public sealed class PanelTests
         host.Run(1.5f);
         host.Press(Key.Escape);
         Assert.Equal("Press Back again to quit.", game.Find("Toast").Text);
+    });
+
+    [Fact]
+    public void Back_puts_the_guides_tip_down_and_asks_before_it_leaves_a_fight() => Scenario.Play(game =>
+    {
+        Match3Tests.Enter(game, "Campaign/Floors/Floor1");
+        Back(game, "StoryGuidePanel/BtnPlayBack");
+        Assert.Equal(GameStageType.Eliminate, GameStageMachine.Instance.GetCurStageType());
+
+        // The guide asks for a move, which Back does not answer: it goes on to the fight, which asks first.
+        game.WaitFor("StoryGuidePanel/CompMask");
+        game.Host.Press(Key.Escape);
+        game.WaitFor("Prompt");
+        game.Host.Screenshot("match3-leave");
+        Back(game, "Prompt");
+        Assert.Equal(GameStageType.Eliminate, GameStageMachine.Instance.GetCurStageType());
+
+        game.Host.Press(Key.Escape);
+        game.Tap("Prompt/BtnOK");
+        game.WaitForStage(GameStageType.City);
     });
 
     [Fact]
