@@ -104,7 +104,14 @@ public sealed class PanelTests
     [Fact]
     public void The_covers_hide_the_stage_and_take_its_touches() => Scenario.Play(game =>
     {
-        game.Lua("ShowUIBlackScreen(true) OnShowUI('HeroLoading')");
+        // Behind the black screen there is nothing that Back could act on.
+        game.Lua("ShowUIBlackScreen(true)");
+        game.Host.Run(0.5f);
+        game.Host.Press(Key.Escape);
+        game.Host.Run(0.5f);
+        Assert.False(game.IsShown("Toast"), "Back acted on what the black screen hides.");
+
+        game.Lua("OnShowUI('HeroLoading')");
         game.Host.Run(0.5f);
         game.Host.Screenshot("loading");
         game.Lua("OnRemoveUI('HeroLoading') OnRemoveUI('NeverDefined') ShowUIBlackScreen(false)");

@@ -1,4 +1,5 @@
 using Client2Server;
+using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
@@ -7,6 +8,7 @@ using Marchward.Client.World.Caches;
 using Marchward.Client.World.Marches;
 using Marchward.Client.World.Objects;
 using Marchward.Client.World.Sky;
+using Marchward.Engine.Controls;
 using Marchward.Engine.Rendering;
 using Marchward.Server.Features;
 using Marchward.Server.World;
@@ -116,7 +118,7 @@ public sealed class MarchTests
 
             var bosses = WorldBossActionMgr.Instance;
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Atk, seconds: 60);
-            Assert.False(game.IsShown("ClickLine"));
+            game.WaitUntilGone("ClickLine", seconds: 1);
             game.Host.Run(1);
             game.Host.Screenshot("world-hunt");
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Die);
@@ -128,6 +130,15 @@ public sealed class MarchTests
 
             var homeward = Objects.MapMarchs.Values.Single(IsMine).ServerData!;
             Assert.Equal(home, new Vector2(homeward.GotoX, homeward.GotoY));
+
+            // Back puts the card of a followed march down and no more: the map stays, and the camera with the troop.
+            game.Lua($"Host.GameLuaCaller.LookAtTroop({homeward.GroupId})");
+            game.WaitFor("ClickLine");
+            game.Host.Press(Key.Escape);
+            game.WaitUntilGone("ClickLine", seconds: 1);
+            game.Host.Run(1.1f);
+            Assert.Equal(GameStageType.World, GameStageMachine.Instance.GetCurStageType());
+            AssertFollowed(Objects.MapMarchs.Values.Single(IsMine));
             game.Host.RunUntil(() => !Objects.MapMarchs.Values.Any(IsMine), seconds: 90);
             Assert.InRange(TimeUtil.Instance.GetTime() - homeward.OverTime, -EndMs, EndMs);
             Assert.DoesNotContain(MarchLineMgr.Instance!.Lines, line => line.Color == MapDefine.LineColorMine);
