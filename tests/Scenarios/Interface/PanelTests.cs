@@ -105,6 +105,7 @@ public sealed class PanelTests
     public void The_covers_hide_the_stage_and_take_its_touches() => Scenario.Play(game =>
     {
         // Behind the black screen there is nothing that Back could act on.
+        game.Host.RunUntil(() => !GameStageMachine.Instance.IsVeiled && !game.IsShown("BlackScreen"), what: "the city");
         game.Lua("ShowUIBlackScreen(true)");
         game.Host.Run(0.5f);
         game.Host.Press(Key.Escape);
