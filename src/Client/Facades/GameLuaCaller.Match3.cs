@@ -2,6 +2,7 @@ using System.Globalization;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Match3;
 using Marchward.Client.Match3.Board;
+using Marchward.Client.Match3.Guide;
 using Marchward.Client.Match3.Scenery;
 using Marchward.Client.Match3.Setup;
 using Marchward.Client.Resources;
@@ -111,6 +112,9 @@ public static partial class GameLuaCaller
     /// <summary>False while the board is busy or plays by itself, and for a hero that is dead or lacks rage.</summary>
     public static bool DoPlaySkill(int protoId, long heroId) =>
         Fight.Display.DoPlaySkill(protoId, heroId, autoFightCall: false);
+
+    /// <summary>Answers the guide's tip as its button does: Back puts the tip down. False when none is shown.</summary>
+    public static bool ConfirmGuideTip() => GuideMgr.Instance.ConfirmTip();
 
     /// <summary>Switches auto play.</summary>
     public static void SetJewelExecuteFlag(bool flag) => Fight.Display.SetJewelExecuteFlag(flag);

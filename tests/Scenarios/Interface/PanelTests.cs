@@ -4,6 +4,7 @@ using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
+using Marchward.Tests.Scenarios.Match3;
 using Marchward.Tests.Scenarios.World;
 
 namespace Marchward.Tests.Scenarios.Interface;
@@ -94,9 +95,37 @@ public sealed class PanelTests
     });
 
     [Fact]
+    public void Back_puts_the_guides_tip_down_and_asks_before_it_leaves_a_fight() => Scenario.Play(game =>
+    {
+        Match3Tests.Enter(game, "Campaign/Floors/Floor1");
+        Back(game, "StoryGuidePanel/BtnPlayBack");
+        Assert.Equal(GameStageType.Eliminate, GameStageMachine.Instance.GetCurStageType());
+
+        // The guide asks for a move, which Back does not answer: it goes on to the fight, which asks first.
+        game.WaitFor("StoryGuidePanel/CompMask");
+        game.Host.Press(Key.Escape);
+        game.WaitFor("Prompt");
+        game.Host.Screenshot("match3-leave");
+        Back(game, "Prompt");
+        Assert.Equal(GameStageType.Eliminate, GameStageMachine.Instance.GetCurStageType());
+
+        game.Host.Press(Key.Escape);
+        game.Tap("Prompt/BtnOK");
+        game.WaitForStage(GameStageType.City);
+    });
+
+    [Fact]
     public void The_covers_hide_the_stage_and_take_its_touches() => Scenario.Play(game =>
     {
-        game.Lua("ShowUIBlackScreen(true) OnShowUI('HeroLoading')");
+        // Behind the black screen there is nothing that Back could act on.
+        game.Host.RunUntil(() => !GameStageMachine.Instance.IsVeiled && !game.IsShown("BlackScreen"), what: "the city");
+        game.Lua("ShowUIBlackScreen(true)");
+        game.Host.Run(0.5f);
+        game.Host.Press(Key.Escape);
+        game.Host.Run(0.5f);
+        Assert.False(game.IsShown("Toast"), "Back acted on what the black screen hides.");
+
+        game.Lua("OnShowUI('HeroLoading')");
         game.Host.Run(0.5f);
         game.Host.Screenshot("loading");
         game.Lua("OnRemoveUI('HeroLoading') OnRemoveUI('NeverDefined') ShowUIBlackScreen(false)");

@@ -1,4 +1,5 @@
 using Client2Server;
+using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Resources.Caches;
 using Marchward.Client.World;
@@ -7,9 +8,11 @@ using Marchward.Client.World.Caches;
 using Marchward.Client.World.Marches;
 using Marchward.Client.World.Objects;
 using Marchward.Client.World.Sky;
+using Marchward.Engine.Controls;
 using Marchward.Engine.Rendering;
 using Marchward.Server.Features;
 using Marchward.Server.World;
+using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Scenarios.World;
 
@@ -23,6 +26,9 @@ public sealed class MarchTests
 
     /// <summary>Tiles to the prey, so that the troop is still on its way when it is told to hurry.</summary>
     private const float LongWay = 5;
+
+    /// <summary>A second and a half of frames.</summary>
+    private const int FramesWatched = 90;
 
     private static WorldObjsMgr Objects => WorldObjsMgr.Instance;
 
@@ -97,13 +103,22 @@ public sealed class MarchTests
             game.Tap("ClickLine/BtnSpeedUp");
             game.Host.RunUntil(() => march.ServerData!.OverTime != dueBefore);
             Assert.True(Vector2.Distance(before, march.ObjTrans!.Position.XY) < Slack, "The figure jumped.");
-            game.Host.Run(1);
-            AssertFollowed(march);
+
+            // One time everywhere, the march's own: the card and the list change in the same frame, and the camera
+            // stays with the troop.
+            game.Host.RunUntil(() => Way(game, "MarchList/March1") == TimeLeft(march.ServerData!), what: "the new time");
+            for (int frame = 0; frame < FramesWatched; frame++)
+            {
+                Assert.Equal(Way(game, "MarchList/March1"), Way(game, "ClickLine"));
+                AssertFollowed(march);
+                game.Host.Step();
+            }
+
             Assert.Equal(2 * WorldMap.WalkSpeed, march.ServerData!.CurrentSpeed);
 
             var bosses = WorldBossActionMgr.Instance;
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Atk, seconds: 60);
-            Assert.False(game.IsShown("ClickLine"));
+            game.WaitUntilGone("ClickLine", seconds: 1);
             game.Host.Run(1);
             game.Host.Screenshot("world-hunt");
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Die);
@@ -115,6 +130,15 @@ public sealed class MarchTests
 
             var homeward = Objects.MapMarchs.Values.Single(IsMine).ServerData!;
             Assert.Equal(home, new Vector2(homeward.GotoX, homeward.GotoY));
+
+            // Back puts the card of a followed march down and no more: the map stays, and the camera with the troop.
+            game.Lua($"Host.GameLuaCaller.LookAtTroop({homeward.GroupId})");
+            game.WaitFor("ClickLine");
+            game.Host.Press(Key.Escape);
+            game.WaitUntilGone("ClickLine", seconds: 1);
+            game.Host.Run(1.1f);
+            Assert.Equal(GameStageType.World, GameStageMachine.Instance.GetCurStageType());
+            AssertFollowed(Objects.MapMarchs.Values.Single(IsMine));
             game.Host.RunUntil(() => !Objects.MapMarchs.Values.Any(IsMine), seconds: 90);
             Assert.InRange(TimeUtil.Instance.GetTime() - homeward.OverTime, -EndMs, EndMs);
             Assert.DoesNotContain(MarchLineMgr.Instance!.Lines, line => line.Color == MapDefine.LineColorMine);
@@ -126,6 +150,15 @@ public sealed class MarchTests
         : march.AllianceId == Alliance.Wardens.Id ? MapDefine.LineColorAlliance
         : march.TargetAllianceId == Alliance.Wardens.Id || IsMyCity(march.GotoX, march.GotoY) ? MapDefine.LineColorEnemy
         : MapDefine.LineColorOther;
+
+    private static string? Way(TestGame game, string panel) => game.Find(panel + "/Way").Text;
+
+    /// <summary>As the countdowns write it: whole seconds, rounded up.</summary>
+    private static string TimeLeft(WalkRobot march)
+    {
+        long seconds = Math.Max(0, (march.OverTime - TimeUtil.Instance.GetTime() + 999) / 1000);
+        return FormattableString.Invariant($"{seconds / 60}:{seconds % 60:00}");
+    }
 
     private static bool IsMine(WorldObjectMarch march) => march.ServerData?.PlayerId == MyId;
 

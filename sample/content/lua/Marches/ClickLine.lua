@@ -2,7 +2,7 @@
 local Account = require "Network.Account"
 local Orders = require "Marches.Orders"
 local Panels = require "Panels.Panels"
-local countdown = require "Marches.Countdown"
+local Countdown = require "Marches.Countdown"
 
 local HEIGHT_WITHOUT_BUTTON = 172
 local ICONS = { [1] = "helmet", [4] = "food", [5] = "chest", [6] = "lock", [7] = "search" }
@@ -32,13 +32,14 @@ function ClickLine:onOpen(march)
     -- The record is the one that the march set out with; a speed-up shows in the expedition.
     local span = expedition or { startTime = march.StartTime, overTime = march.OverTime }
     local function refresh()
-        if countdown(self:child("Way"), span.startTime, span.overTime) then self:close() end
+        if Countdown.show(self:child("Way"), span.startTime, span.overTime) then self:close() end
     end
+    -- The list of marches takes up the change in the same frame, and so does the card.
     self:listen("ExpeditionsChanged", function()
         if not expedition then return end
         span = Orders.find(march.GroupId)
-        if not span or span.state ~= expedition.state then self:close() end
+        if not span or span.state ~= expedition.state then return self:close() end
+        refresh()
     end)
-    self:every(0.1, refresh)
-    refresh()
+    Countdown.follow(self, refresh)
 end

@@ -2,7 +2,7 @@
 local Orders = require "Marches.Orders"
 local Panels = require "Panels.Panels"
 local Texts = require "Core.Texts"
-local countdown = require "Marches.Countdown"
+local Countdown = require "Marches.Countdown"
 
 local ROWS = 3
 local ICONS = { "helmet", "swords", "food", "castle" }
@@ -24,8 +24,8 @@ function MarchList:onOpen()
     end
     self:onClick("BtnPlaces", function() Panels.show("Places") end)
     self:listen("ExpeditionsChanged", function() self:fill() end)
-    self:every(0.2, function() self:tick() end)
     self:fill()
+    Countdown.follow(self, function() self:tick() end)
 end
 
 function MarchList:fill()
@@ -42,6 +42,6 @@ end
 
 function MarchList:tick()
     for i, expedition in ipairs(Orders.expeditions) do
-        countdown(self:child(("March%d/Way"):format(i)), expedition.startTime, expedition.overTime)
+        Countdown.show(self:child(("March%d/Way"):format(i)), expedition.startTime, expedition.overTime)
     end
 end

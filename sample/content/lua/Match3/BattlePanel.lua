@@ -2,6 +2,7 @@
 -- the way out. The game calls the globals below while it plays the fight.
 local Floors = require "Match3.Floors"
 local Panels = require "Panels.Panels"
+local Prompt = require "Panels.Prompt"
 local Texts = require "Core.Texts"
 local Timers = require "Core.Timers"
 
@@ -52,8 +53,16 @@ function Battle:onClose()
     if current == self then current = nil end
 end
 
+--- A fight that the player plays is lost when it is left, so Back asks first; a replay is only watched.
 function Battle:onBack()
-    Battle.leave()
+    if self.isBackPlay then
+        Battle.leave()
+        return
+    end
+    Prompt.ask {
+        title = Texts.get("match3.leave.title"), text = Texts.get("match3.leave.text"),
+        ok = Texts.get("match3.leave.ok"), onOk = Battle.leave, cancel = Texts.get("match3.leave.cancel"),
+    }
 end
 
 function Battle.leave()

@@ -24,6 +24,9 @@ function Covers.showBlackScreen(isShown)
     end
 end
 
+--- The black screen hides the stage while it changes, so there is nothing yet that Back could act on.
+function Covers.isCovering() return black ~= nil and black.Touchable end
+
 -- The game raises it as a stage begins, and lowers it once the stage stands whole.
 Events.on("ShowUIBlackScreen", Covers.showBlackScreen)
 

@@ -1,22 +1,23 @@
 -- The globals through which the game opens panels, shows messages and reports the Back key.
+local Covers = require "Panels.Covers"
 local Events = require "Core.Events"
 local Panels = require "Panels.Panels"
 local Prompt = require "Panels.Prompt"
 local Texts = require "Core.Texts"
 local Toasts = require "Panels.Toasts"
-require "Panels.Covers"
 
 OnShowUI = Panels.show
 OnRemoveUI = Panels.close
 
 -- The hint is wrong once a panel opens, since Back would then close that first.
 function AndroidBack()
+    if Covers.isCovering() then return end
     if not Panels.back() then Toasts.show(Texts.get("quit.again"), nil, "PanelOpened") end
 end
 
 --- A second press within a second. Closing two windows quickly is no wish to leave.
 function AndroidQuit()
-    if Panels.back() then return end
+    if Covers.isCovering() or Panels.back() then return end
     Prompt.ask {
         title = Texts.get("quit.title"), text = Texts.get("quit.text"),
         ok = Texts.get("quit.ok"), onOk = Host.Application.Quit, cancel = Texts.get("common.cancel"),

@@ -108,11 +108,13 @@ end
 
 local function snapshot() return { table.unpack(open) } end
 
---- Offers the Back key to the panels from the front, and returns whether one took it.
+--- Offers the Back key to the panels on screen from the front, and returns whether one took it. What cannot be seen
+--- is not what Back acts on.
 function Panels.back()
     local panels = snapshot()
     for place = #panels, 1, -1 do
-        if panels[place]:onBack() ~= false then return true end
+        local panel = panels[place]
+        if panel.view.IsOnScreen and panel:onBack() ~= false then return true end
     end
     return false
 end

@@ -8,7 +8,7 @@ local Units = require "Ledger.Units"
 
 local GameLuaCaller = Host.GameLuaCaller
 
-local DOT_PITCH, DIM_DOT = 30, 0.3
+local DOT_PITCH, DIM_DOT = 22, 0.35
 
 local PAGES = {
     { protoId = 101, heroModel = "aldric", scenceModel = "castle", army = 1 },

@@ -69,9 +69,10 @@ local StoryGuidePanel = Panels.define(
 
 function StoryGuidePanel:onOpen() Events.emit(LuaEventType.StoryGuideUIOpen, self.view) end
 
--- In the first run Back must not leave the fight, whose end the run waits for: its skip is the way out. In any other
--- guided fight Back goes on to the fight's own panel, which leaves it.
-function StoryGuidePanel:onBack() return inFirstRun end
+-- Back puts a tip down as its button does. A request for a move stays: in the first run Back must not leave the fight,
+-- whose end the run waits for, and its skip is the way out; in any other guided fight Back goes on to the fight's own
+-- panel, which asks whether to leave it.
+function StoryGuidePanel:onBack() return GameLuaCaller.ConfirmGuideTip() or inFirstRun end
 
 local StoryPrelude = Panels.define("StoryPrelude", {
     package = "Story", layer = "story", stays = true,

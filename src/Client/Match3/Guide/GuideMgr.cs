@@ -128,11 +128,17 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
         Touchable(false);
     }
 
-    private void OnConfirm(UiEvent click)
+    /// <summary>Answers the tip on screen as its confirm button does. False when no tip with the button is shown.</summary>
+    public bool ConfirmTip()
     {
-        if (Fight.IsGiven(_nowGuideInfo?.GuideSt?.tipText))
-            Answer();
+        if (_panel is not { Confirm.IsOnScreen: true } || !Fight.IsGiven(_nowGuideInfo?.GuideSt?.tipText))
+            return false;
+
+        Answer();
+        return true;
     }
+
+    private void OnConfirm(UiEvent click) => ConfirmTip();
 
     // The request goes first, since the answer may bring the next one at once.
     private void Answer()
