@@ -29,6 +29,7 @@ public sealed class VeilTests
         host.Run(0.5f);
         watch.Switch("floor", () => game.Tap("Campaign/Floors/Floor2"), GameStageType.Eliminate);
         game.Tap("BattleHero/BtnLeave");
+        game.Tap("Prompt/BtnOK");
         game.WaitForStage(GameStageType.City);
         watch.Switch("arena", () => game.Tap("Main/BtnArena"), GameStageType.Eliminate);
     });

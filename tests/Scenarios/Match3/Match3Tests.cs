@@ -141,6 +141,7 @@ public sealed class Match3Tests
     internal static void Leave(TestGame game)
     {
         game.Tap("BattleHero/BtnLeave");
+        game.Tap("Prompt/BtnOK");
         game.WaitForStage(GameStageType.City);
         game.Host.Run(1);
     }

@@ -33,7 +33,7 @@ function Battle:onOpen()
     self.view:GetChild("BtnAuto").Visible = false
     -- The monsters' bars come with the monsters, once the fight's opening has brought them onto the field.
     self:child("Field").Visible = false
-    self:onClick("BtnLeave", function() Battle.leave() end)
+    self:onClick("BtnLeave", function() self:onBack() end)
     self:onClick("BtnAuto", function() self:setAuto(not self.auto) end)
     -- A monster that is kept off the field, such as a boss before its entrance, keeps its bars hidden meanwhile.
     self:listen(LuaEventType.ShowBossHp, function(text)
@@ -53,7 +53,8 @@ function Battle:onClose()
     if current == self then current = nil end
 end
 
---- A fight that the player plays is lost when it is left, so Back asks first; a replay is only watched.
+--- A fight that the player plays is lost when it is left, so Back and the leave arrow ask first; a replay is only
+--- watched.
 function Battle:onBack()
     if self.isBackPlay then
         Battle.leave()
