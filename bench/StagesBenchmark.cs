@@ -31,7 +31,7 @@ internal sealed class StagesBenchmark : IBenchmark
     private const string ModeVariable = "MARCHWARD_STAGES_MODE";
     private const string RoundsMode = "rounds", OpeningMode = "opening";
     private const string ChangeLine = "change";
-    private const int Rounds = 3, Openings = 2;
+    private const int Rounds = 2, Openings = 1;
 
     /// <summary>The first run's step that plays the opening battle.</summary>
     private const int OpeningStep = 2;
@@ -52,6 +52,9 @@ internal sealed class StagesBenchmark : IBenchmark
     };
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    /// <summary>Seconds that a stage is given after its arrival, and a panel before its button is tapped.</summary>
+    private const double SettleSeconds = 0.5;
 
     public string Name => "stages";
 
@@ -284,7 +287,7 @@ internal sealed class StagesBenchmark : IBenchmark
         private static IEnumerable<bool> Settle()
         {
             var watch = Stopwatch.StartNew();
-            while (watch.Elapsed.TotalSeconds < 1)
+            while (watch.Elapsed.TotalSeconds < SettleSeconds)
                 yield return true;
         }
 
