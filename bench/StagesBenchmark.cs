@@ -278,7 +278,6 @@ internal sealed class StagesBenchmark : IBenchmark
                     tappedAt = Time.FrameCount;
                 }
 
-
                 yield return true;
             }
         }
