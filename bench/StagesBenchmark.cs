@@ -54,7 +54,7 @@ internal sealed class StagesBenchmark : IBenchmark
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     /// <summary>Seconds that a stage is given after its arrival, and a panel before its button is tapped.</summary>
-    private const double SettleSeconds = 0.5;
+    private const double SettleSeconds = 0.3;
 
     public string Name => "stages";
 
