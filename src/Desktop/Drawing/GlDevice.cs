@@ -17,6 +17,9 @@ public sealed unsafe class GlDevice : IGraphicsDevice
     private readonly uint _vertexArray;
     private GlBlur? _blur;
 
+    /// <summary>Signalled once the last frame submitted has been drawn; zero before the first.</summary>
+    private nint _lastFrameDrawn;
+
     public GlDevice(GL gl)
     {
         (_gl, _textures, _programs) = (gl, new GlTextures(gl), new GlPrograms(gl));
@@ -56,6 +59,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Submit(DrawList frame)
     {
+        AwaitLastFrame();
         _textures.FreeUnused();
         _gl.BindVertexArray(_vertexArray);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, MemoryMarshal.AsBytes(frame.Vertices), BufferUsageARB.StreamDraw);
@@ -64,8 +68,43 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         _gl.Disable(EnableCap.ScissorTest);
         Clear(Color.Black);
-        foreach (ref readonly var pass in frame.Passes)
-            Draw(pass, frame.Batches[pass.Batches]);
+        var passes = frame.Passes;
+        for (int i = 0; i < passes.Length; i++)
+        {
+            if (i < frame.CoveredPasses && passes[i].Target is null)
+                Ready(frame.Batches[passes[i].Batches]);
+            else
+                Draw(passes[i], frame.Batches[passes[i].Batches]);
+        }
+
+        _lastFrameDrawn = _gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+    }
+
+    /// <summary>
+    /// Keeps the driver at most one frame behind. A renderer that draws in software otherwise queues frame upon frame
+    /// while the game runs ahead, and the first call that must wait for them, such as a write to a texture that they
+    /// read, waits for all of them at once: seconds on a busy machine, while a stage loads behind a still picture.
+    /// </summary>
+    private void AwaitLastFrame()
+    {
+        const ulong MostWaitNanoseconds = 1_000_000_000;
+        if (_lastFrameDrawn == 0)
+            return;
+
+        _gl.ClientWaitSync(_lastFrameDrawn, SyncObjectMask.Bit, MostWaitNanoseconds);
+        _gl.DeleteSync(_lastFrameDrawn);
+        _lastFrameDrawn = 0;
+    }
+
+    // Textures are uploaded and programs built as for drawing, so that the first frame that shows them finds them.
+    private void Ready(ReadOnlySpan<DrawBatch> batches)
+    {
+        foreach (ref readonly var batch in batches)
+        {
+            _programs.Get(ProgramVariant.For(batch));
+            for (int slot = 0; slot < batch.TextureCount; slot++)
+                _textures.Bind(batch.Textures[slot], slot);
+        }
     }
 
     private static Rect Within(Rect outer, Rect fractions, bool isFlipped)

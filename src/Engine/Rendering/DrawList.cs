@@ -26,6 +26,12 @@ public sealed partial class DrawList
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>
+    /// The first passes that are hidden where they draw to the screen (<see cref="Graphics.IsScreenCovered"/>). A
+    /// device readies their textures and programs and draws nothing of them.
+    /// </summary>
+    public int CoveredPasses { get; internal set; }
+
     /// <summary>Draws an embedded renderer here, under the current clip, mask, colour matrix and opacity.</summary>
     public void Draw(Renderer renderer)
     {
@@ -56,6 +62,7 @@ public sealed partial class DrawList
     {
         _passes.Clear();
         _batches.Clear();
+        CoveredPasses = 0;
         _vertexCount = _indexCount = 0;
         _batch = default;
     }

@@ -19,6 +19,12 @@ public static class Graphics
 
     public static QualityPreset Quality { get; set; } = QualityPreset.High;
 
+    /// <summary>
+    /// Something opaque over the whole screen, such as the veil of a stage that loads, hides what the cameras draw to
+    /// it. Their passes are still culled and batched, and the device readies what they use, but draws none of them.
+    /// </summary>
+    public static bool IsScreenCovered { get; set; }
+
     /// <summary>What was drawn last. Each of its batches is one draw call.</summary>
     public static DrawList Frame { get; } = new();
 
@@ -30,6 +36,7 @@ public static class Graphics
         var cameras = Camera.All;
         for (int i = 0; i < cameras.Count; i++)
             Frame.AddPass(cameras[i]);
+        Frame.CoveredPasses = IsScreenCovered ? Frame.Passes.Length : 0;
 
         if (Underlay is not null)
             Frame.AddOverlay(Underlay);

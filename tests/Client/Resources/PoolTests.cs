@@ -16,9 +16,19 @@ public sealed class PoolTests : ResourceTest
         cache.StartLoadPool();
 
         HashSet<int> parked = [];
-        Host.Stepping += _ => parked.Add(cache.DisableNode.Transform.ChildCount);
+        List<float> progress = [];
+        Host.Stepping += _ =>
+        {
+            parked.Add(cache.DisableNode.Transform.ChildCount);
+            progress.Add(cache.IsLoading ? cache.Progress : 1);
+        };
         Host.Step(12);
         Assert.Equal([0, 1, 6, 11, 13], parked);
+
+        // A loading bar follows the reads and instances, and never goes back.
+        Assert.False(cache.IsLoading);
+        Assert.Equal(progress.Order(), progress);
+        Assert.True(progress.Count(share => share is > 0 and < 1) >= 3, string.Join(' ', progress));
         Assert.Null(cache.GetTemplate("Unknown"));
 
         var instance = cache.GetTemplate("Top")!;

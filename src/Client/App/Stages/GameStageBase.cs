@@ -20,6 +20,9 @@ public abstract class GameStageBase(GameStageType stageType)
     /// </summary>
     public virtual bool AwaitsContent => false;
 
+    /// <summary>A loading screen of the stage's own covers the whole screen, so that its scene need not be drawn.</summary>
+    public virtual bool HidesScene => false;
+
     public virtual void Begin()
     {
         IsLoadSceneDone = false;

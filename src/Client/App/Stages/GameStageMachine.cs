@@ -10,6 +10,7 @@ using Marchward.Client.Resources.Loading;
 using Marchward.Client.Scripting;
 using Marchward.Client.Story.FirstRun;
 using Marchward.Client.World;
+using Marchward.Engine.Rendering;
 
 namespace Marchward.Client.App.Stages;
 
@@ -99,6 +100,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         ModuleMgr.Instance.OnUpdate();
         if (IsVeiled && IsComplete())
             Veil(false);
+        Graphics.IsScreenCovered = IsVeiled || _curStage?.HidesScene == true;
     }
 
     public void LateUpdate() => _curStage?.LateUpdate();

@@ -22,7 +22,16 @@ public sealed class TemplateCache : Component
     private bool _deleteAfterLoad;
     private bool _isLoading;
 
+    /// <summary>Reads and instances of the running preload: done, and in all.</summary>
+    private int _steps, _stepsDone;
+
     public static Dictionary<string, TemplateCache> Pools { get; } = [];
+
+    /// <summary>A preload runs; <see cref="Progress"/> tells how far it has come.</summary>
+    public bool IsLoading => _isLoading;
+
+    /// <summary>The share of the running preload's reads and instances that is done, 0 to 1.</summary>
+    public float Progress => _steps == 0 ? 1 : (float)_stepsDone / _steps;
 
     public string PoolName { get; private set; } = "";
 
@@ -107,11 +116,13 @@ public sealed class TemplateCache : Component
         _isLoading = true;
         PoolLoad[] loads = [.. _loads.Values];
         int pending = loads.Length;
+        (_steps, _stepsDone) = (loads.Length + loads.Sum(load => Math.Max(0, load.PreLoadNum)), 0);
         foreach (var load in loads)
         {
             ResFunc.ReadSimpleRes<SceneObject>(null, ResExtType.Template, load.Path, null, (copy, _) =>
             {
                 pending--;
+                _stepsDone++;
                 OnTemplateRead(load, copy);
             });
         }
@@ -126,6 +137,7 @@ public sealed class TemplateCache : Component
             if (instance is null)
                 Log.Info($"path:{load.Path}加载出来是nil");
             PutBackTemplate(instance);
+            _stepsDone++;
             if (++made % InstancesPerFrame == 0)
                 yield return Wait.NextFrame;
         }

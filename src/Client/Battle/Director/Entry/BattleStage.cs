@@ -1,8 +1,10 @@
 using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Director.Bridge;
+using Marchward.Client.Battle.Director.Definitions;
 using Marchward.Client.Media;
 using Marchward.Client.Resources;
+using Marchward.Client.Resources.Pools;
 using Marchward.Client.Scripting;
 using Marchward.Engine.Assets;
 
@@ -31,6 +33,9 @@ public sealed class BattleStage : GameStageBase
 
     private bool IsTroopBattle => _vo.BType == BattleReportModule.BattleType.Slg;
 
+    /// <summary>A practice chooses its formation on the field, which shows through its curtain.</summary>
+    public override bool HidesScene => _isLoading && !(IsTroopBattle && _vo.bPractice);
+
     public override void Begin()
     {
         _vo = ModuleMgr.Instance.BatReport.m_pPlayingVo ?? throw new InvalidOperationException("No battle has been chosen.");
@@ -49,7 +54,7 @@ public sealed class BattleStage : GameStageBase
         if (!_isLoading)
             return;
 
-        float shown = Math.Clamp(_viewProgress + Time.Delta * ViewSpeed, 0, _otherProgress + _sceneProgress);
+        float shown = Math.Clamp(_viewProgress + Time.Delta * ViewSpeed, 0, _otherProgress + _sceneProgress + PoolProgress);
         if (shown != _viewProgress)
             BattleLua.SlgLoadingProgress(_viewProgress = shown);
         if (shown >= 1)
@@ -66,6 +71,12 @@ public sealed class BattleStage : GameStageBase
         ModuleMgr.Instance.BatReport.InPractice = false;
         Debugger.LogOpen = true;
     }
+
+    /// <summary>The running preload of the battle's pool, which has its share once it ends.</summary>
+    private float PoolProgress =>
+        IsLoadSceneDone && IsTroopBattle && TemplateCache.Pools.GetValueOrDefault(SlgDef.PoolSlg) is { IsLoading: true } pool
+            ? pool.Progress * OtherShare
+            : 0;
 
     public void OnLoad_SceneProgress(float progress) => _sceneProgress = progress * SceneShare;
 
