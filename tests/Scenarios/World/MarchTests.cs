@@ -24,6 +24,11 @@ public sealed class MarchTests
     /// <summary>Tiles to the prey, so that the troop is still on its way when it is told to hurry.</summary>
     private const float LongWay = 5;
 
+    /// <summary>
+    /// Game seconds in which what follows from a change shows: the card's own refresh, or the server's next word.
+    /// </summary>
+    private const float Settle = 1;
+
     private static WorldObjsMgr Objects => WorldObjsMgr.Instance;
 
     private static long MyId => CacheMgr.Instance.Role.PlayerId;
@@ -103,18 +108,23 @@ public sealed class MarchTests
 
             var bosses = WorldBossActionMgr.Instance;
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Atk, seconds: 60);
-            Assert.False(game.IsShown("ClickLine"));
+            game.WaitUntilGone("ClickLine", seconds: Settle);
             game.Host.Run(1);
             game.Host.Screenshot("world-hunt");
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Die);
             game.Host.RunUntil(() => !Objects.MapMonsters.ContainsKey(tileId));
+            game.Host.RunUntil(() => Objects.MapRes.ContainsKey(tileId), Settle, "the body in the monster's place");
             var body = Objects.MapRes[tileId];
             Assert.True(body.ResServerData!.ResType >= MapDefine.MonsterDieResTypeStart);
-            Assert.True(body.ObjTrans?.SceneObject.ActiveInHierarchy, "The body is not shown.");
+            game.Host.RunUntil(() => body.ObjTrans?.SceneObject.ActiveInHierarchy == true, Settle, "the body shown");
             game.Host.Screenshot("world-body");
 
+            game.Host.RunUntil(
+                () => Objects.MapMarchs.Values.Any(march => IsMine(march) && GoalOf(march.ServerData!) != target),
+                Settle,
+                "the march to turn");
             var homeward = Objects.MapMarchs.Values.Single(IsMine).ServerData!;
-            Assert.Equal(home, new Vector2(homeward.GotoX, homeward.GotoY));
+            Assert.Equal(home, GoalOf(homeward));
             game.Host.RunUntil(() => !Objects.MapMarchs.Values.Any(IsMine), seconds: 90);
             Assert.InRange(TimeUtil.Instance.GetTime() - homeward.OverTime, -EndMs, EndMs);
             Assert.DoesNotContain(MarchLineMgr.Instance!.Lines, line => line.Color == MapDefine.LineColorMine);
@@ -128,6 +138,8 @@ public sealed class MarchTests
         : MapDefine.LineColorOther;
 
     private static bool IsMine(WorldObjectMarch march) => march.ServerData?.PlayerId == MyId;
+
+    private static Vector2 GoalOf(WalkRobot march) => new(march.GotoX, march.GotoY);
 
     private static bool IsMyCity(int x, int y) => CacheMgr.Instance.Role.MainCityPos == new Vector2(x, y);
 
