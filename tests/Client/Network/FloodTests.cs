@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Marchward.Client.Core.Events;
 using Marchward.Client.Core.Logging;
 using Marchward.Client.Network;
 using Marchward.Protocol;
@@ -10,6 +11,9 @@ public sealed class FloodTests : NetworkFixture
 {
     private const int ScriptsOnly = 5000;
     private const string BadId = "messageId error ->0";
+
+    /// <summary>An event that nothing here listens to but the test.</summary>
+    private const GameEventType FloodOver = GameEventType.UpdateLocalResVer;
 
     [Fact]
     public void A_server_that_outruns_the_game_is_held_back_and_loses_nothing() => Run(() =>
@@ -65,8 +69,12 @@ public sealed class FloodTests : NetworkFixture
         session.Send(new Frame(ScriptsOnly, 1, []));
         Await(() => Notes.Count == 1);
 
-        // All are queued by now, and each is handled in a few microseconds; the last count waits for another line.
-        Host.Step(100);
+        // All are queued by now, ahead of a mark that the test adds, and frames take them as their budget allows; the
+        // last count waits for another line.
+        bool isMarkHandled = false;
+        GameEventMgr.Instance.AddEvent(FloodOver, () => isMarkHandled = true);
+        Network.AddEvent(NetworkEventType.EventTrigger, FloodOver);
+        Await(() => isMarkHandled);
         Debugger.Log("The flood is over.");
         Assert.Equal(Enumerable.Repeat(BadId, RepeatedLines.MaxInARow), Logged(BadId));
         Assert.Equal(
