@@ -1,6 +1,7 @@
 using Marchward.Client.App;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Core.Logging;
+using Marchward.Client.Network;
 using Marchward.Client.Resources.Storage;
 using Marchward.Client.Scripting;
 using Marchward.Desktop;
@@ -22,11 +23,21 @@ public sealed partial class TestGame : IDisposable
 
     private readonly TestGameOptions _options;
 
-    /// <summary>Starts the servers. The client waits for <see cref="Launch"/>.</summary>
+    /// <summary>
+    /// Starts the servers, whose lines go to the host's log. The client waits for <see cref="Launch"/>, and handles
+    /// in each frame all that the server has sent so far: its bound counts the host's time, in which a frame takes
+    /// none, so how busy the machine is moves nothing into a later frame.
+    /// </summary>
     public TestGame(TestHost host, TestGameOptions? options = null)
     {
         (Host, _options) = (host, options ?? new());
-        var game = new GameServerOptions { FirstStoryStep = _options.StoryStep, ManualClock = () => host.Clock.UtcNow };
+        NetworkManager.DrainTimestamp = () => (long)(host.Clock.Seconds * System.Diagnostics.Stopwatch.Frequency);
+        var game = new GameServerOptions
+        {
+            FirstStoryStep = _options.StoryStep,
+            ManualClock = () => host.Clock.UtcNow,
+            Log = line => Engine.Diagnostics.Log.Milestone($"Server: {line}"),
+        };
         Servers =
             new LocalServers(game, Path.Combine(Application.PersistentPath, "site"), _options.Content.PatchFolder);
         host.Stepping += _ => Server.Tick();

@@ -35,6 +35,13 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
 
     private SocketClient? _socket;
 
+    /// <summary>
+    /// The time in <see cref="Stopwatch"/> ticks on which <see cref="DrainMilliseconds"/> is counted: real time, unless
+    /// a host that keeps its own time puts its clock here. On a clock that stands still within a frame, a frame handles
+    /// all that waits.
+    /// </summary>
+    public static Func<long> DrainTimestamp { get; set; } = Stopwatch.GetTimestamp;
+
     // These flags are also written by the socket's workers, and read without a lock.
 
     /// <summary>One of <see cref="LoginStates"/>.</summary>
@@ -124,18 +131,18 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     protected override void Update()
     {
         NetSocketClient.WatchForStall();
-        long deadline = Stopwatch.GetTimestamp() + DrainTicks;
+        long deadline = DrainTimestamp() + DrainTicks;
         while (TryTakeMessage(out var message))
         {
             DispatchMessage(message.MsgId, message.MsgIndex, message.MsgBody);
-            if (Stopwatch.GetTimestamp() >= deadline)
+            if (DrainTimestamp() >= deadline)
                 break;
         }
 
         while (TryTakeEvent(out var pending))
         {
             HandleEvent(pending.Kind, pending.Argument);
-            if (Stopwatch.GetTimestamp() >= deadline)
+            if (DrainTimestamp() >= deadline)
                 break;
         }
 

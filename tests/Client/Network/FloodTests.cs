@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Marchward.Client.Core.Events;
 using Marchward.Client.Network;
 using Marchward.Protocol;
 using Debugger = Marchward.Client.Core.Util.Debugger;
@@ -9,6 +10,9 @@ public sealed class FloodTests : NetworkFixture
 {
     private const int ScriptsOnly = 5000;
     private const string BadId = "messageId error ->0";
+
+    /// <summary>An event that nothing here listens to but the test.</summary>
+    private const GameEventType FloodOver = GameEventType.UpdateLocalResVer;
 
     [Fact]
     public void A_server_that_outruns_the_game_is_held_back_and_loses_nothing() => Run(() =>
@@ -64,8 +68,12 @@ public sealed class FloodTests : NetworkFixture
         session.Send(new Frame(ScriptsOnly, 1, []));
         Await(() => Notes.Count == 1);
 
-        // All are queued by now, and each is handled in a few microseconds; the last count waits for the log's window.
-        Host.Step(100);
+        // All are queued by now, ahead of a mark that the test adds, and frames take them as their budget allows; the
+        // last count waits for the log's window.
+        bool isMarkHandled = false;
+        GameEventMgr.Instance.AddEvent(FloodOver, () => isMarkHandled = true);
+        Network.AddEvent(NetworkEventType.EventTrigger, FloodOver);
+        Await(() => isMarkHandled);
         Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
         Debugger.Log("The flood is over.");
         Assert.Equal(Enumerable.Repeat(BadId, Log.MaxRepeats), Logged(BadId));

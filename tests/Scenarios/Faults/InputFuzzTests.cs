@@ -14,9 +14,6 @@ public sealed class InputFuzzTests
 {
     private const int Seed = 2718, ActionsPerStage = 150, MostVisits = 12, MostStepsHome = 25;
 
-    /// <summary>What the game logs as it logs in again after a lost link.</summary>
-    private const string Relogin = "断线重新登陆";
-
     /// <summary>Two presses within this many seconds ask to quit, which is the player's own choice and ends the run.</summary>
     private const float BackSpacing = 1.1f;
 
@@ -34,19 +31,13 @@ public sealed class InputFuzzTests
             foreach (var (stage, enter) in Stages)
             {
                 // Back and many taps leave the stage, so the storm brings the player back a few times.
-                int entered = 0;
                 for (var (visit, actions) = (0, 0); visit < MostVisits && actions < ActionsPerStage; visit++)
                 {
-                    if (!TryEnter(game, enter))
-                        continue;
-
-                    entered++;
+                    enter(game);
                     Assert.Equal(stage, GameStageMachine.Instance.GetCurStageType());
                     actions += new Storm(game, random).Run(ActionsPerStage - actions, stage);
                     GoHome(game, stage);
                 }
-
-                Assert.True(entered > 0, $"The stage {stage} was never entered.");
             }
         });
 
@@ -108,29 +99,6 @@ public sealed class InputFuzzTests
         }),
     ];
 
-    /// <summary>
-    /// Enters a stage, unless a link that the storm broke is taken up again on the way: logging in anew brings the
-    /// player back to the city, as it should, and the visit is lost.
-    /// </summary>
-    private static bool TryEnter(TestGame game, Action<TestGame> enter)
-    {
-        int relogins = Relogins(game);
-        try
-        {
-            enter(game);
-            return true;
-        }
-        catch (TimeoutException) when (GameStageMachine.Instance.GetCurStageType() == GameStageType.City
-            && Relogins(game) > relogins)
-        {
-            GoHome(game, GameStageType.None);
-            return false;
-        }
-    }
-
-    private static int Relogins(TestGame game) =>
-        game.Host.Logs.Messages.Count(line => line.EndsWith(Relogin, StringComparison.Ordinal));
-
     private static void EnterFloor(TestGame game, int floor)
     {
         game.Tap("Main/BtnCampaign");
@@ -143,7 +111,9 @@ public sealed class InputFuzzTests
 
     /// <summary>
     /// What a player does to get back to the city from wherever the storm left them: answer a prompt, log in, finish
-    /// a result, take the map's way home, or press Back.
+    /// a result, take the map's way home, or press Back. Home is also a link that the server holds for a player in the
+    /// game: a link that the storm dropped may not have been missed yet, and taking it up again would bring the player
+    /// back to the city on the next visit's way.
     /// </summary>
     private static void GoHome(TestGame game, GameStageType stormed)
     {
@@ -153,7 +123,8 @@ public sealed class InputFuzzTests
             Assert.False(Application.IsQuitting);
             game.Host.Run(BackSpacing);
             if (GameStageMachine.Instance.GetCurStageType() == GameStageType.City && ModuleMgr.Instance.NewbieAuto.Finished
-                && NetworkManager.LoginState == LoginStates.InGame && !game.IsShown("Prompt")
+                && NetworkManager.LoginState == LoginStates.InGame && game.Server.Players.Count == 1
+                && !game.IsShown("Prompt")
                 && !game.IsShown("LoadingIcon") && TestGame.FindInReach("Main/BtnWorld") is not null)
             {
                 return;
@@ -213,7 +184,7 @@ public sealed class InputFuzzTests
                 else if (roll < 78)
                     Minimise();
                 else if (roll < 84)
-                    game.Server.DropConnections();
+                    DropLinks();
                 else
                     Host.Run(random.Next(1, 90) / 60f);
 
@@ -243,6 +214,12 @@ public sealed class InputFuzzTests
                 Host.Run(BackSpacing);
             Host.Press(Key.Escape);
             _lastBack = Host.Clock.Seconds;
+        }
+
+        private void DropLinks()
+        {
+            Log.Milestone(FormattableString.Invariant($"The storm drops every link at {Host.Clock.UtcNow:HH:mm:ss.fff}."));
+            game.Server.DropConnections();
         }
 
         private void Minimise()

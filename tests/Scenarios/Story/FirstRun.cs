@@ -131,7 +131,8 @@ internal sealed class FirstRun
     {
         _game.Host.Run(1);
         Assert.True(IsInCity);
-        Assert.Equal(Account.StoryFinished, _game.Session.Account.StoryStep);
+        _game.Host.RunUntil(
+            () => _game.Session.Account.StoryStep == Account.StoryFinished, seconds: 1, "the server to hear of the end");
         Assert.Null(LoadedScenes.Find("newbie"));
         Assert.False(_game.IsShown("StoryPanel") || _game.IsShown("GuideSkip") || _game.IsShown("Curtain"));
         Assert.DoesNotContain(SceneObject.FindAllOfType<VideoPlayer>(includeInactive: true), film => film.IsPlaying);

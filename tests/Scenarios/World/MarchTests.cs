@@ -30,6 +30,11 @@ public sealed class MarchTests
     /// <summary>A second and a half of frames.</summary>
     private const int FramesWatched = 90;
 
+    /// <summary>
+    /// Game seconds in which what follows from a change shows: the card's own refresh, or the server's next word.
+    /// </summary>
+    private const float Settle = 1;
+
     private static WorldObjsMgr Objects => WorldObjsMgr.Instance;
 
     private static long MyId => CacheMgr.Instance.Role.PlayerId;
@@ -118,24 +123,29 @@ public sealed class MarchTests
 
             var bosses = WorldBossActionMgr.Instance;
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Atk, seconds: 60);
-            game.WaitUntilGone("ClickLine", seconds: 1);
+            game.WaitUntilGone("ClickLine", seconds: Settle);
             game.Host.Run(1);
             game.Host.Screenshot("world-hunt");
             game.Host.RunUntil(() => bosses.GetBossPlayState(tileId) == BossPlayState.Die);
             game.Host.RunUntil(() => !Objects.MapMonsters.ContainsKey(tileId));
+            game.Host.RunUntil(() => Objects.MapRes.ContainsKey(tileId), Settle, "the body in the monster's place");
             var body = Objects.MapRes[tileId];
             Assert.True(body.ResServerData!.ResType >= MapDefine.MonsterDieResTypeStart);
-            Assert.True(body.ObjTrans?.SceneObject.ActiveInHierarchy, "The body is not shown.");
+            game.Host.RunUntil(() => body.ObjTrans?.SceneObject.ActiveInHierarchy == true, Settle, "the body shown");
             game.Host.Screenshot("world-body");
 
+            game.Host.RunUntil(
+                () => Objects.MapMarchs.Values.Any(march => IsMine(march) && GoalOf(march.ServerData!) != target),
+                Settle,
+                "the march to turn");
             var homeward = Objects.MapMarchs.Values.Single(IsMine).ServerData!;
-            Assert.Equal(home, new Vector2(homeward.GotoX, homeward.GotoY));
+            Assert.Equal(home, GoalOf(homeward));
 
             // Back puts the card of a followed march down and no more: the map stays, and the camera with the troop.
             game.Lua($"Host.GameLuaCaller.LookAtTroop({homeward.GroupId})");
             game.WaitFor("ClickLine");
             game.Host.Press(Key.Escape);
-            game.WaitUntilGone("ClickLine", seconds: 1);
+            game.WaitUntilGone("ClickLine", seconds: Settle);
             game.Host.Run(1.1f);
             Assert.Equal(GameStageType.World, GameStageMachine.Instance.GetCurStageType());
             AssertFollowed(Objects.MapMarchs.Values.Single(IsMine));
@@ -161,6 +171,8 @@ public sealed class MarchTests
     }
 
     private static bool IsMine(WorldObjectMarch march) => march.ServerData?.PlayerId == MyId;
+
+    private static Vector2 GoalOf(WalkRobot march) => new(march.GotoX, march.GotoY);
 
     private static bool IsMyCity(int x, int y) => CacheMgr.Instance.Role.MainCityPos == new Vector2(x, y);
 
