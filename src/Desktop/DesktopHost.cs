@@ -54,7 +54,7 @@ public static class DesktopHost
     private static bool Play(DesktopOptions options, Func<bool> start)
     {
         using var window = new GlWindow();
-        var device = new GlDevice(window.Gl);
+        using var device = new GlDevice(window.Gl);
         Graphics.Device = device;
         Application.Device = new DesktopDevice();
         Application.DataPath = Path.GetFullPath(options.PackageFolder ?? Application.DataPath);

@@ -7,22 +7,22 @@ using Shader = Marchward.Engine.Rendering.Shader;
 namespace Marchward.Desktop.Drawing;
 
 /// <summary>
-/// Draws with OpenGL 3.3. Its context must be current, and frees all that the device made when it goes.
+/// Draws with OpenGL 3.3. Its context must be current, also when the device is disposed; what it made goes with the
+/// context.
 /// </summary>
-public sealed unsafe class GlDevice : IGraphicsDevice
+public sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 {
     private readonly GL _gl;
     private readonly GlTextures _textures;
     private readonly GlPrograms _programs;
     private readonly uint _vertexArray;
+    private readonly FrameFence _fence;
     private GlBlur? _blur;
-
-    /// <summary>Signalled once the last frame submitted has been drawn; zero before the first.</summary>
-    private nint _lastFrameDrawn;
 
     public GlDevice(GL gl)
     {
         (_gl, _textures, _programs) = (gl, new GlTextures(gl), new GlPrograms(gl));
+        _fence = new FrameFence(new GlFences(gl));
         gl.BindVertexArray(_vertexArray = gl.GenVertexArray());
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, gl.GenBuffer());
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
@@ -59,7 +59,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Submit(DrawList frame)
     {
-        AwaitLastFrame();
+        _fence.AwaitLastFrame();
         _textures.FreeUnused();
         _gl.BindVertexArray(_vertexArray);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, MemoryMarshal.AsBytes(frame.Vertices), BufferUsageARB.StreamDraw);
@@ -77,24 +77,11 @@ public sealed unsafe class GlDevice : IGraphicsDevice
                 Draw(passes[i], frame.Batches[passes[i].Batches]);
         }
 
-        _lastFrameDrawn = _gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        _fence.MarkFrameSubmitted();
     }
 
-    /// <summary>
-    /// Keeps the driver at most one frame behind. A renderer that draws in software otherwise queues frame upon frame
-    /// while the game runs ahead, and the first call that must wait for them, such as a write to a texture that they
-    /// read, waits for all of them at once: seconds on a busy machine, while a stage loads behind a still picture.
-    /// </summary>
-    private void AwaitLastFrame()
-    {
-        const ulong MostWaitNanoseconds = 1_000_000_000;
-        if (_lastFrameDrawn == 0)
-            return;
-
-        _gl.ClientWaitSync(_lastFrameDrawn, SyncObjectMask.Bit, MostWaitNanoseconds);
-        _gl.DeleteSync(_lastFrameDrawn);
-        _lastFrameDrawn = 0;
-    }
+    /// <summary>While the context is still current.</summary>
+    public void Dispose() => _fence.Dispose();
 
     // Textures are uploaded and programs built as for drawing, so that the first frame that shows them finds them.
     private void Ready(ReadOnlySpan<DrawBatch> batches)
@@ -229,4 +216,5 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         _gl.StencilFunc(StencilFunction.Equal, mask.WantedBits | mask.WrittenBit, mask.TestedBits);
         _gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
     }
+
 }

@@ -10,6 +10,9 @@ public static class Application
 
     private static string? _persistentPath;
 
+    /// <summary>Held from the opening of the data folder to the end of the process.</summary>
+    private static FolderClaim? _folderClaim;
+
     /// <summary>Raised once, by the first <see cref="Quit"/>.</summary>
     public static event Action? Quitting;
 
@@ -51,13 +54,19 @@ public static class Application
     public static bool IsQuitting { get; private set; }
 
     /// <summary>
-    /// Makes the folder if need be, deletes what writes cut off by a kill left in it, and reads the
-    /// <see cref="Preferences"/> that are kept in it.
+    /// Makes the folder if need be, claims it for this process, deletes what writes cut off by a kill left in it
+    /// unless another copy of the game holds it, and reads the <see cref="Preferences"/> that are kept in it.
     /// </summary>
     public static void OpenDataFolder(string path)
     {
         _persistentPath = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(path).FullName);
-        if (AtomicFile.DeleteDrafts(_persistentPath) is var drafts and > 0)
+        _folderClaim?.Dispose();
+        _folderClaim = FolderClaim.TryTake(_persistentPath);
+
+        // A draft in a folder that another copy of the game holds may be one that it is writing.
+        if (_folderClaim is null)
+            Log.Warning($"Another copy of {ProductName} uses {_persistentPath}; its unfinished files are left.");
+        else if (AtomicFile.DeleteDrafts(_persistentPath) is var drafts and > 0)
             Log.Info($"Deleted {drafts} unfinished files in {_persistentPath}.");
         Preferences.Open(Path.Combine(_persistentPath, "preferences.json"));
     }

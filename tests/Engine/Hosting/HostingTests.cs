@@ -125,7 +125,29 @@ public sealed class HostingTests : IDisposable
 
         Application.OpenDataFolder(_folder);
 
-        Assert.Equal(others.Order(), Directory.GetFiles(_folder, "*", SearchOption.AllDirectories).Order());
+        var left = Directory.GetFiles(_folder, "*", SearchOption.AllDirectories)
+            .Where(file => Path.GetFileName(file) != FolderClaim.FileName);
+        Assert.Equal(others.Order(), left.Order());
+    }
+
+    [Fact]
+    public void A_second_copy_leaves_the_drafts_in_a_folder_that_another_copy_holds()
+    {
+        string draft = Path.Combine(_folder, "Patches", $"version.{Guid.NewGuid():N}.tmp");
+        Directory.CreateDirectory(Path.GetDirectoryName(draft)!);
+        File.WriteAllText(draft, "being written");
+
+        using (var first = FolderClaim.TryTake(_folder))
+        {
+            Assert.NotNull(first);
+            Application.OpenDataFolder(_folder);
+            Assert.True(File.Exists(draft));
+            Assert.Contains(_logged, message => message.Contains("Another copy", StringComparison.Ordinal));
+        }
+
+        // The holder has ended, so what it left is a kill's.
+        Application.OpenDataFolder(_folder);
+        Assert.False(File.Exists(draft));
     }
 
     private void Record(LogLevel level, string message) => _logged.Add(message);
