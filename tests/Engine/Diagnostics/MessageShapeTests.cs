@@ -39,6 +39,7 @@ public sealed class MessageShapeTests
         { "[12] march #5 turned home", "[345] march #17 turned home" },
         { "tile 3:4 of 512x512 at 12:30:05.250", "tile 100:7 of 64x64 at 9:00:00.000" },
         { "messageId error ->0", "messageId error ->1234" },
+        { "[消息] 消息：110, protobuf反序列化失败", "[消息] 消息：5000, protobuf反序列化失败" },
         { "Lua timer 调用异常:3 failed", "Lua timer 调用异常:4096 failed" },
         { "version 1.2.3 is old", "version 10.0.25 is old" },
         { NetTrace, NetTrace.Replace("line 88", "line 91").Replace("line 70", "line 7") },
