@@ -57,7 +57,8 @@ public static class MessageShape
     // .NET writes each frame as "   at Type.Method(...)", Lua each as a tab and the place below "stack traceback:".
     private static bool IsFrame(ReadOnlySpan<char> line, bool isLuaTraceback) =>
         (isLuaTraceback && line.StartsWith('\t'))
-        || (line.Length > 0 && char.IsWhiteSpace(line[0]) && line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        || (line.Length > 0 && char.IsWhiteSpace(line[0])
+            && line.TrimStart().StartsWith("at ", StringComparison.Ordinal) && line.Contains('('));
 
     private static void Fold(ReadOnlySpan<char> text, StringBuilder folded)
     {

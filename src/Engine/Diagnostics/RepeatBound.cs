@@ -12,8 +12,10 @@ namespace Marchward.Engine.Diagnostics;
 /// </summary>
 public sealed class RepeatBound
 {
-    /// <summary>Distinct messages that are counted at once. When a new one comes to a table this full, the half seen
-    /// longest ago is told and forgotten, and the new one is written.</summary>
+    /// <summary>
+    /// Distinct messages that are counted at once. When a new one comes to a table this full, the half seen longest ago
+    /// is told and forgotten, and the new one is written.
+    /// </summary>
     public const int MaxTracked = 1024;
 
     /// <summary>Characters of a message that a count line repeats.</summary>
