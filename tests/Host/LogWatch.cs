@@ -58,8 +58,8 @@ public sealed partial class LogWatch : IDisposable
             long counted = errors
                 .Select(error => CountLine().Match(error))
                 .Where(count => count.Success && count.Groups[2].Value.Contains(text, StringComparison.Ordinal))
-                .GroupBy(count => count.Groups[2].Value, count => long.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture))
-                .Sum(told => told.Max());
+                .GroupBy(count => count.Groups[2].Value, count => count.Groups[1].Value)
+                .Sum(told => told.Max(number => long.Parse(number, CultureInfo.InvariantCulture)));
             return written + counted;
         }
     }

@@ -15,8 +15,11 @@ public static class MessageShape
     /// <summary>Characters of a shape at most; a longer one is cut there and ends in a hash of the whole.</summary>
     public const int MaxLength = 256;
 
-    /// <summary>What each number becomes.</summary>
-    public const char NumberMark = '#';
+    // What each number becomes.
+    private const char NumberMark = '#';
+
+    // Hex digits of the hash that ends a shape cut short.
+    private const int HashLength = 32;
 
     // Shorter words of hex digits are words more often than numbers.
     private const int MinHexWordLength = 4;
@@ -32,7 +35,8 @@ public static class MessageShape
 
         string whole = folded.ToString();
         byte[] hash = SHA256.HashData(MemoryMarshal.AsBytes(whole.AsSpan()));
-        return string.Concat(whole.AsSpan(0, MaxLength - 33), "…", Convert.ToHexString(hash, 0, 16));
+        string hex = Convert.ToHexString(hash, 0, HashLength / 2);
+        return string.Concat(whole.AsSpan(0, MaxLength - HashLength - 1), "…", hex);
     }
 
     // The length of the message up to the end of its first stack frame, or the whole.
@@ -79,7 +83,7 @@ public static class MessageShape
         }
     }
 
-    /// <summary>Where a number that starts here ends, or -1. A sign or a leading point belongs only to a word's start.</summary>
+    // Where a number that starts here ends, or -1. A sign or a point before its digits counts at a word's start.
     private static int NumberEnd(ReadOnlySpan<char> text, int start, bool isWordStart)
     {
         int i = start;

@@ -20,7 +20,7 @@ public sealed class MessageShapeTests
 
     private static readonly string Long = string.Concat(Enumerable.Repeat("the walls are breached; ", 5000));
 
-    /// <summary>Every way seen for one message to vary: in its numbers, and in a trace's frames past the first.</summary>
+    /// <summary>Every way seen for a message to vary: in its numbers, and in a trace's frames past the first.</summary>
     public static TheoryData<string, string> Alike => new()
     {
         { "boom number 1", "boom number 3600" },
@@ -46,7 +46,8 @@ public sealed class MessageShapeTests
         { NetTrace, NetTrace.Replace("line 40", "line 41") },
         { NetTrace, NetTrace.Replace("<>c.<Begin>b__4_0()", "<>c__DisplayClass5_0.<Begin>b__1() [Tier1]") },
         { NetTrace, NetTrace.Replace(".cs:line 88", ".cs:line 88 + 0x1a") },
-        { NetTrace, NetTrace + "\n--- End of stack trace from previous location ---\n   at System.Threading.Tasks.Task.Run()" },
+        { NetTrace, NetTrace
+            + "\n--- End of stack trace from previous location ---\n   at System.Threading.Tasks.Task.Run()" },
         { NetTrace, NetTrace[..NetTrace.LastIndexOf('\n')] },
         { NetTrace, NetTrace[..NetTrace.IndexOf("\n   at Marchward.Client.City.CityStage", StringComparison.Ordinal)] },
         { LuaTrace, LuaTrace.Replace("调用异常:102", "调用异常:7").Replace("number 1", "number 40") },

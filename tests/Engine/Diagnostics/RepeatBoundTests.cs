@@ -20,7 +20,8 @@ public sealed class RepeatBoundTests
 
         Assert.Equal(
             [
-                .. Enumerable.Range(1, Log.MaxRepeats).Select(n => $"boom number {n}\n   at Game.Tick() in Game.cs:line {n}"),
+                .. Enumerable.Range(1, Log.MaxRepeats)
+                    .Select(n => $"boom number {n}\n   at Game.Tick() in Game.cs:line {n}"),
                 "10 more times: boom number 1", "100 more times: boom number 1", "boom number 1",
                 "990 more times: boom number 1", "the gate is stuck",
             ],
@@ -39,7 +40,9 @@ public sealed class RepeatBoundTests
                 Write(LogLevel.Error, $"the {Word(i)} fell {time}");
         }
 
-        var newcomers = Enumerable.Range(Pending, 3 * RepeatBound.MaxTracked).Select(i => $"the {Word(i)} rose").ToList();
+        var newcomers = Enumerable.Range(Pending, 3 * RepeatBound.MaxTracked)
+            .Select(i => $"the {Word(i)} rose")
+            .ToList();
         foreach (string newcomer in newcomers)
         {
             _now += 0.001;
@@ -53,7 +56,9 @@ public sealed class RepeatBoundTests
         Assert.All(
             Enumerable.Range(0, Pending),
             i => Assert.Contains($"{Extra} more times: the {Word(i)} fell 0", lines));
-        Assert.Equal(Log.MaxRepeats, _written.Count(line => line.Line.StartsWith("the moat is dry at ", StringComparison.Ordinal)));
+        Assert.Equal(
+            Log.MaxRepeats,
+            _written.Count(line => line.Line.StartsWith("the moat is dry at ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -88,7 +93,8 @@ public sealed class RepeatBoundTests
     }
 
     /// <summary>A word of letters for each number, so that the messages differ in more than numbers.</summary>
-    private static string Word(int i) => string.Concat(i.ToString("D5", CultureInfo.InvariantCulture).Select(c => (char)('a' + c - '0')));
+    private static string Word(int i) =>
+        string.Concat(i.ToString("D5", CultureInfo.InvariantCulture).Select(digit => (char)('a' + digit - '0')));
 
     private void Write(LogLevel level, string message)
     {
