@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Marchward.Tests.Host;
@@ -14,7 +15,15 @@ public sealed partial class LogWatch : IDisposable
     private readonly List<string> _errors = [];
     private readonly List<string> _allowed = [];
 
-    public LogWatch() => Log.Written += Add;
+    /// <summary>
+    /// Starts a repeat bound of its own, so that an error that an earlier test of the same process logged again and
+    /// again is written in full for this one too.
+    /// </summary>
+    public LogWatch()
+    {
+        Log.Repeats = new RepeatBound();
+        Log.Written += Add;
+    }
 
     /// <summary>Every message so far, of any level.</summary>
     public IReadOnlyList<string> Messages => Read(_ => true);
@@ -33,6 +42,25 @@ public sealed partial class LogWatch : IDisposable
         {
             if (_errors.RemoveAll(error => error.Contains(text, StringComparison.Ordinal)) == 0)
                 throw new InvalidOperationException($"No error holds \"{text}\".\n{Tail}");
+        }
+    }
+
+    /// <summary>
+    /// How many errors holding this text have come: those written in full and those that the log counted. A count is
+    /// known once the log has told it, at 10, 100, 1000 and so on and at the end of its window.
+    /// </summary>
+    public long ErrorsHolding(string text)
+    {
+        lock (_lock)
+        {
+            var errors = _lines.Where(line => line.Level >= LogLevel.Error).Select(line => line.Message).ToList();
+            long written = errors.Count(error => !IsCount(error) && error.Contains(text, StringComparison.Ordinal));
+            long counted = errors
+                .Select(error => CountLine().Match(error))
+                .Where(count => count.Success && count.Groups[2].Value.Contains(text, StringComparison.Ordinal))
+                .GroupBy(count => count.Groups[2].Value, count => count.Groups[1].Value)
+                .Sum(told => told.Max(number => long.Parse(number, CultureInfo.InvariantCulture)));
+            return written + counted;
         }
     }
 
@@ -63,10 +91,10 @@ public sealed partial class LogWatch : IDisposable
     }
 
     // The log counts a message that comes again and again, in lines of its own. Such a line only adds to an error that
-    // was written in full before it and judged then, perhaps by another test of the same process.
+    // was written in full before it, to this watch, and judged then.
     private static bool IsCount(string message) => CountLine().IsMatch(message);
 
-    [GeneratedRegex(@"^\d+ more times: ")]
+    [GeneratedRegex(@"^(\d+) more times: (.*)$", RegexOptions.Singleline)]
     private static partial Regex CountLine();
 
     private List<string> Read(Func<LogLevel, bool> isWanted)

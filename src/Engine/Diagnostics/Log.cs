@@ -13,9 +13,19 @@ public static class Log
     /// <summary>Real seconds after which a growing count is written, and a message that has not come is forgotten.</summary>
     public const double RepeatWindowSeconds = 60;
 
-    private static readonly RepeatBound Repeats = new();
+    private static RepeatBound _repeats = new();
 
     public static event Action<LogLevel, string>? Written;
+
+    /// <summary>
+    /// The bound that lines pass, which the log keeps for the whole process unless given another. A new bound has seen
+    /// nothing, so that whoever gives it, such as a test's watch, sees each message in full again.
+    /// </summary>
+    public static RepeatBound Repeats
+    {
+        get => Volatile.Read(ref _repeats);
+        set => Volatile.Write(ref _repeats, value);
+    }
 
     /// <summary>Lines below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; }

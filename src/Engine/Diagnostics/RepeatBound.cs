@@ -3,20 +3,37 @@ using System.Globalization;
 namespace Marchward.Engine.Diagnostics;
 
 /// <summary>
-/// Keeps a line that comes again and again from burying the rest, whatever lines come between. Of each distinct
-/// message at one level only the first <see cref="Log.MaxRepeats"/> are written; after that they are counted, and the
-/// count is written when it reaches 10, 100, 1000 and so on, and at the end of each window of
-/// <see cref="Log.RepeatWindowSeconds"/> in which it grew. A message that has not come for a whole window is forgotten,
-/// so that it is written in full when it comes again. Any thread.
+/// Keeps a line that comes again and again from burying the rest, whatever lines come between. Messages of one
+/// <see cref="MessageShape"/> at one level count as one: the first <see cref="Log.MaxRepeats"/> are written in full;
+/// after that they are counted, and the count is written when it reaches 10, 100, 1000 and so on, and at the end of
+/// each window of <see cref="Log.RepeatWindowSeconds"/> in which it grew. A message that has not come for a whole
+/// window is forgotten, so that it is written in full when it comes again. What it holds is bounded: at most
+/// <see cref="MaxTracked"/> messages, each by its shape and the start of its first line. Any thread.
 /// </summary>
-internal sealed class RepeatBound
+public sealed class RepeatBound
 {
-    /// <summary>Distinct messages that are counted at once; a table this full is reported and begun afresh.</summary>
-    private const int MaxTracked = 1024;
+    /// <summary>
+    /// Distinct messages that are counted at once. When a new one comes to a table this full, the half seen longest ago
+    /// is told and forgotten, and the new one is written.
+    /// </summary>
+    public const int MaxTracked = 1024;
+
+    /// <summary>Characters of a message that a count line repeats.</summary>
+    public const int MaxToldLength = 256;
 
     private readonly Lock _gate = new();
-    private readonly Dictionary<(LogLevel Level, string Message), Entry> _entries = [];
+    private readonly Dictionary<(LogLevel Level, string Shape), Entry> _entries = [];
     private double _windowEnd = double.NegativeInfinity;
+
+    /// <summary>Distinct messages held now.</summary>
+    public int Tracked
+    {
+        get
+        {
+            lock (_gate)
+                return _entries.Count;
+        }
+    }
 
     /// <summary>
     /// Whether this line is to be written; counts that are due are added to <paramref name="reports"/>, created when
@@ -25,6 +42,7 @@ internal sealed class RepeatBound
     /// <param name="now">Seconds on a clock that does not go back.</param>
     public bool Admit(LogLevel level, string message, double now, ref List<(LogLevel, string)>? reports)
     {
+        var key = (level, MessageShape.Of(message));
         lock (_gate)
         {
             if (now >= _windowEnd)
@@ -33,11 +51,11 @@ internal sealed class RepeatBound
                 _windowEnd = now + Log.RepeatWindowSeconds;
             }
 
-            if (!_entries.TryGetValue((level, message), out var entry))
+            if (!_entries.TryGetValue(key, out var entry))
             {
                 if (_entries.Count >= MaxTracked)
-                    EndWindow(double.PositiveInfinity, ref reports);
-                _entries[(level, message)] = entry = new Entry();
+                    ForgetOldest(ref reports);
+                _entries[key] = entry = new Entry(FirstLine(message));
             }
 
             entry.Seen++;
@@ -47,17 +65,30 @@ internal sealed class RepeatBound
                 return true;
 
             if (IsPowerOfTen(skipped))
-                Report(level, message, entry, ref reports);
+                Report(level, entry, ref reports);
             return false;
         }
     }
 
-    private static void Report(LogLevel level, string message, Entry entry, ref List<(LogLevel, string)>? reports)
+    private static string FirstLine(string message)
+    {
+        int end = message.IndexOf('\n', StringComparison.Ordinal);
+        if (end < 0)
+            end = message.Length;
+        return end <= MaxToldLength ? message[..end] : string.Concat(message.AsSpan(0, MaxToldLength - 1), "…");
+    }
+
+    private static void Report(LogLevel level, Entry entry, ref List<(LogLevel, string)>? reports)
     {
         entry.Told = entry.Seen - Log.MaxRepeats;
-        string firstLine = message.Split('\n', 2)[0];
         (reports ??= []).Add(
-            (level, string.Format(CultureInfo.InvariantCulture, "{0} more times: {1}", entry.Told, firstLine)));
+            (level, string.Format(CultureInfo.InvariantCulture, "{0} more times: {1}", entry.Told, entry.Text)));
+    }
+
+    private static void ReportGrowth(LogLevel level, Entry entry, ref List<(LogLevel, string)>? reports)
+    {
+        if (entry.Seen - Log.MaxRepeats > entry.Told)
+            Report(level, entry, ref reports);
     }
 
     /// <summary>Whether the value is 10, 100, 1000 and so on.</summary>
@@ -74,20 +105,33 @@ internal sealed class RepeatBound
     {
         double windowStart = now - Log.RepeatWindowSeconds;
         List<(LogLevel, string)>? quiet = null;
-        foreach (var ((level, message), entry) in _entries)
+        foreach (var (key, entry) in _entries)
         {
-            if (entry.Seen - Log.MaxRepeats > entry.Told)
-                Report(level, message, entry, ref reports);
+            ReportGrowth(key.Level, entry, ref reports);
             if (entry.LastSeen < windowStart)
-                (quiet ??= []).Add((level, message));
+                (quiet ??= []).Add(key);
         }
 
         foreach (var key in quiet ?? [])
             _entries.Remove(key);
     }
 
-    private sealed class Entry
+    // An error of every frame stays counted while many others come once.
+    private void ForgetOldest(ref List<(LogLevel, string)>? reports)
     {
+        var oldest = _entries.OrderBy(pair => pair.Value.LastSeen).Take(_entries.Count / 2).ToList();
+        foreach (var (key, entry) in oldest)
+        {
+            ReportGrowth(key.Level, entry, ref reports);
+            _entries.Remove(key);
+        }
+    }
+
+    private sealed class Entry(string text)
+    {
+        /// <summary>The start of the first line of the first such message, for its count lines.</summary>
+        public string Text { get; } = text;
+
         public long Seen { get; set; }
 
         public long Told { get; set; }

@@ -101,6 +101,33 @@ public sealed class ScriptHostTests : ScriptFixture
     });
 
     [Fact]
+    public void ErrorsThatDifferOnlyInNumbersAreCountedAsOneAndKeepTheFirstInFull() => Run([], () =>
+    {
+        const int Minutes = 2, Timers = 40;
+        using var file = new LogFile(Application.PersistentPath);
+        Do($$"""
+            n, timers = 0, {}
+            for i = 1, {{Timers}} do
+                timers[i] = Host.GameLuaCaller.AddLuaTimer(0, -1, function() n = n + 1 error('boom number ' .. n) end)
+            end
+            """);
+        Host.Run(Minutes * 60);
+        Do("for _, timer in ipairs(timers) do Host.GameLuaCaller.StopLuaTimer(timer) end");
+        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
+        Log.Milestone("The booms are over.");
+
+        // Forty a frame: the first ten are written in full with their own numbers and tracebacks, the rest counted.
+        string log = File.ReadAllText(file.FilePath);
+        var written = Regex.Matches(log, @"Error +Lua timer 调用异常:\d+ .*: boom number (\d+)\nstack traceback:\n")
+            .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(1, Log.MaxRepeats), written);
+        Assert.Equal(Minutes * 60 * 60 * Timers, Eval<int>("n"));
+        Assert.Equal(Eval<int>("n"), Host.Logs.ErrorsHolding("boom number"));
+        Assert.InRange(new FileInfo(file.FilePath).Length, 1, 64 * 1024);
+        Host.Logs.Expect("boom number");
+    });
+
+    [Fact]
     public void RunawayScriptsAreStoppedAndTheGameGoesOn() => Run([], () =>
     {
         LuaMgr.Instance.Env.CallTimeLimit = TimeSpan.FromMilliseconds(100);

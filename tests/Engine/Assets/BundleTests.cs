@@ -22,10 +22,11 @@ public sealed class BundleTests : EngineTest
             Assert.Null(Bundle.Open(whole[..i]));
         }
 
-        // Alike failures are counted, not written again, so each kind of failure is written and none is silent.
-        var errors = Host.Logs.TakeErrors();
-        Assert.InRange(errors.Count, 1, 2 * whole.Length);
-        Assert.All(errors, error => Assert.Contains("The bundle in memory cannot be opened.", error));
+        // Alike failures are written a few times and then counted; the last counts are told when the log's window ends.
+        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
+        Log.Milestone("Every damaged copy was opened.");
+        Assert.Equal(2 * whole.Length, Host.Logs.ErrorsHolding("The bundle in memory cannot be opened."));
+        Assert.All(Host.Logs.TakeErrors(), error => Assert.Contains("The bundle in memory cannot be opened.", error));
     }
 
     [Fact]

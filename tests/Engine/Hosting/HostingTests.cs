@@ -8,7 +8,11 @@ public sealed class HostingTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("marchward-").FullName;
     private readonly List<string> _logged = [];
 
-    public HostingTests() => Log.Written += Record;
+    public HostingTests()
+    {
+        Log.Repeats = new RepeatBound();
+        Log.Written += Record;
+    }
 
     public void Dispose()
     {

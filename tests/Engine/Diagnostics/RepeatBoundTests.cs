@@ -1,0 +1,107 @@
+using System.Globalization;
+using Marchward.Tests.Host;
+
+namespace Marchward.Tests.Engine.Diagnostics;
+
+public sealed class RepeatBoundTests
+{
+    private readonly RepeatBound _bound = new();
+    private readonly List<(LogLevel Level, string Line)> _written = [];
+    private double _now;
+
+    [Fact]
+    public void MessagesOfOneShapeAreWrittenInFullWithTheirOwnNumbersAndThenCounted()
+    {
+        for (int n = 1; n <= 1000; n++)
+            Write(LogLevel.Error, $"boom number {n}\n   at Game.Tick() in Game.cs:line {n}");
+        Write(LogLevel.Warning, "boom number 1");
+        _now += Log.RepeatWindowSeconds;
+        Write(LogLevel.Error, "the gate is stuck");
+
+        Assert.Equal(
+            [
+                .. Enumerable.Range(1, Log.MaxRepeats)
+                    .Select(n => $"boom number {n}\n   at Game.Tick() in Game.cs:line {n}"),
+                "10 more times: boom number 1", "100 more times: boom number 1", "boom number 1",
+                "990 more times: boom number 1", "the gate is stuck",
+            ],
+            _written.Select(line => line.Line));
+        Assert.Equal(LogLevel.Warning, _written.Single(line => line.Line == "boom number 1").Level);
+    }
+
+    [Fact]
+    public void AFullTableTellsAndForgetsItsOldestAndWritesEveryNewMessage()
+    {
+        // Counts that are pending when their messages are forgotten are told, not lost.
+        const int Pending = 100, Extra = 5;
+        for (int i = 0; i < Pending; i++)
+        {
+            for (int time = 0; time < Log.MaxRepeats + Extra; time++)
+                Write(LogLevel.Error, $"the {Word(i)} fell {time}");
+        }
+
+        var newcomers = Enumerable.Range(Pending, 3 * RepeatBound.MaxTracked)
+            .Select(i => $"the {Word(i)} rose")
+            .ToList();
+        foreach (string newcomer in newcomers)
+        {
+            _now += 0.001;
+            Write(LogLevel.Error, FormattableString.Invariant($"the moat is dry at {_now}"));
+            Write(LogLevel.Error, newcomer);
+            Assert.InRange(_bound.Tracked, 1, RepeatBound.MaxTracked);
+        }
+
+        var lines = _written.Select(line => line.Line).ToHashSet();
+        Assert.All(newcomers, newcomer => Assert.Contains(newcomer, lines));
+        Assert.All(
+            Enumerable.Range(0, Pending),
+            i => Assert.Contains($"{Extra} more times: the {Word(i)} fell 0", lines));
+        Assert.Equal(
+            Log.MaxRepeats,
+            _written.Count(line => line.Line.StartsWith("the moat is dry at ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ACountLineIsBoundedInLength()
+    {
+        string huge = $"the walls fell {new string('x', 1 << 20)}\nsecond line";
+        for (int time = 0; time <= Log.MaxRepeats * 2; time++)
+            Write(LogLevel.Error, huge);
+
+        string told = _written.Single(line => line.Line.StartsWith("10 more times: ", StringComparison.Ordinal)).Line;
+        Assert.Equal("10 more times: ".Length + RepeatBound.MaxToldLength, told.Length);
+        Assert.StartsWith("10 more times: the walls fell xxx", told, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void EachWatchSeesItsOwnErrorsInFullAndTheirCounts()
+    {
+        using (var earlier = new LogWatch())
+        {
+            for (int n = 0; n < 20; n++)
+                Log.Error($"the moat is dry {n}");
+            Assert.Equal(Log.MaxRepeats, earlier.TakeErrors().Count);
+        }
+
+        using var later = new LogWatch();
+        for (int n = 0; n < 20; n++)
+            Log.Error($"the moat is dry {n}");
+        Assert.Equal(20, later.ErrorsHolding("the moat is dry"));
+        Assert.Equal(
+            [.. Enumerable.Range(0, Log.MaxRepeats).Select(n => $"the moat is dry {n}")],
+            later.TakeErrors());
+    }
+
+    /// <summary>A word of letters for each number, so that the messages differ in more than numbers.</summary>
+    private static string Word(int i) =>
+        string.Concat(i.ToString("D5", CultureInfo.InvariantCulture).Select(digit => (char)('a' + digit - '0')));
+
+    private void Write(LogLevel level, string message)
+    {
+        List<(LogLevel, string)>? reports = null;
+        bool isWritten = _bound.Admit(level, message, _now, ref reports);
+        _written.AddRange(reports ?? []);
+        if (isWritten)
+            _written.Add((level, message));
+    }
+}
