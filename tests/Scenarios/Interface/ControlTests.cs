@@ -79,32 +79,37 @@ public sealed class ControlTests
     [Fact]
     public void Each_button_calls_its_window_by_the_windows_own_title_in_every_language() => Scenario.Play(game =>
     {
-        (string Button, string Title)[] pairs =
-        [
-            ("Main/BtnSettings", "Settings/Title"), ("Main/BtnMail", "Mail/Title"),
-            ("Main/BtnCampaign", "Campaign/Title"), ("Main/BtnPractice", "Practice/Title"),
-        ];
         var differ = new List<string>();
         var seen = new HashSet<string>();
-        for (int id = 1; id <= LanguageCount; id++)
+        void Compare(params (string Button, string Title)[] pairs)
         {
-            game.Lua($"require('Core.Texts').choose({id})");
-            game.Host.RunUntil(() => game.Eval<long>("require('Core.Texts').current()") == id);
-            game.Host.Run(0.5f);
-            string language = game.Eval<string>("Host.InitLang.Instance:GetCurLangExt()");
-            seen.Add(language);
-            foreach (var (button, title) in pairs)
+            for (int id = 1; id <= LanguageCount; id++)
             {
-                string label = game.Find<Label>(button).Text!;
-                game.Tap(button);
-                string named = game.WaitFor(title).Text!;
-                if (label != named)
-                    differ.Add($"{language}: {button} \"{label}\", {title} \"{named}\"");
-                game.Host.Press(Key.Escape);
-                game.WaitUntilGone(title);
-                game.Host.Run(1.1f);
+                game.Lua($"require('Core.Texts').choose({id})");
+                game.Host.RunUntil(() => game.Eval<long>("require('Core.Texts').current()") == id);
+                game.Host.Run(0.5f);
+                string language = game.Eval<string>("Host.InitLang.Instance:GetCurLangExt()");
+                seen.Add(language);
+                foreach (var (button, title) in pairs)
+                {
+                    string label = game.Find<Label>(button).Text!;
+                    game.Tap(button);
+                    string named = game.WaitFor(title).Text!;
+                    if (label != named)
+                        differ.Add($"{language}: {button} \"{label}\", {title} \"{named}\"");
+                    game.Host.Press(Key.Escape);
+                    game.WaitUntilGone(title);
+                    game.Host.Run(1.1f);
+                }
             }
         }
+
+        Compare(
+            ("Main/BtnSettings", "Settings/Title"), ("Main/BtnMail", "Mail/Title"),
+            ("Main/BtnCampaign", "Campaign/Title"), ("Main/BtnPractice", "Practice/Title"));
+        game.Tap("Main/BtnWorld");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        Compare(("WorldBar/Buttons/BtnSearch", "WorldSearch/Title"), ("MarchList/BtnPlaces", "Places/Title"));
 
         Assert.Equal(LanguageCount, seen.Count);
         Assert.Empty(differ);
