@@ -53,6 +53,18 @@ public sealed class ControlTests
             }
         }
 
+        // A practice, from the formation to its result.
+        game.Tap("Main/BtnPractice");
+        game.Tap("Practice/BtnStart");
+        Look("FormationFight/Orders/BtnFight");
+        game.Tap("FormationFight/Orders/BtnFight");
+        Look("SlgMain");
+        game.WaitFor("SlgResult/Box/BtnContinue", seconds: 150);
+        Look("SlgResult");
+        game.Tap("SlgResult/Box/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+        game.WaitFor("Main/BtnWorld");
+
         game.Tap("Main/BtnWorld");
         WorldPlay.WaitForMap(game, GameStageType.World);
         Look("WorldBar");
