@@ -39,7 +39,8 @@ public sealed partial class TestGame
 
     public void Tap(Widget widget) => Host.Tap(widget.LocalToScreen(widget.Size / 2));
 
-    private static bool IsInReach(Widget widget) =>
+    /// <summary>Whether a finger on the widget's middle would reach it.</summary>
+    public static bool IsInReach(Widget widget) =>
         widget.Enabled
         && UiRoot.Instance.WidgetAt(widget.LocalToRoot(widget.Size / 2)) is { } hit
         && (hit == widget || (widget as Container)?.Holds(hit) == true || (hit as Container)?.Holds(widget) == true);

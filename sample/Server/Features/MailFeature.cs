@@ -11,8 +11,12 @@ public sealed class MailFeature : Feature
     private const int ReportMail = 5;
     private const int SecondsBetweenMails = 47 * 60;
 
+    /// <summary>When the newest letter was sent, in the server's seconds: a letter's age grows with the clock.</summary>
+    private readonly int _postedSeconds;
+
     public MailFeature(GameServer server) : base(server)
     {
+        _postedSeconds = Clock.NowSeconds;
         Handle<AllMails>(MsgId.S2CAllMailsRt, (session, _) => List(session));
         Handle<GetDetailFightInfo>(MsgId.S2CGetDetailFightInfoRt, Detail);
     }
@@ -25,7 +29,7 @@ public sealed class MailFeature : Feature
 
     private MailInfo Post(Letter letter, int mailId)
     {
-        letter.Report.FightTime = (int)(Clock.NowMs / 1000) - mailId * SecondsBetweenMails;
+        letter.Report.FightTime = _postedSeconds - mailId * SecondsBetweenMails;
         return new MailInfo
         {
             MailId = mailId,

@@ -5,6 +5,7 @@ using Marchward.Client.Battle.Units.Defences;
 using Marchward.Client.Battle.Units.Troops;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Effects;
+using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
 using Marchward.Ui.Widgets;
 
@@ -75,6 +76,67 @@ public sealed class BattleTests
         game.Tap("SlgResult/Box/BtnContinue");
         game.WaitForStage(GameStageType.City);
     });
+
+    [Fact]
+    public void No_troop_stands_in_another_in_any_formation_of_any_team() => Scenario.Play(game =>
+    {
+        var crowded = new List<string>();
+        for (int team = 1; team <= 3; team++)
+        {
+            game.Tap("Main/BtnPractice");
+            game.Tap($"Practice/BtnOurs{team}");
+            game.Tap($"Practice/BtnTheirs{team}");
+            game.Tap("Practice/BtnStart");
+            game.WaitFor("FormationFight/Orders/BtnFight");
+            for (int formation = 1; formation <= 3; formation++)
+            {
+                game.Tap($"FormationFight/Orders/BtnFormation{formation}");
+                game.Host.Run(4);
+                crowded.AddRange(Overlaps().Select(pair => $"team {team}, formation {formation}: {pair}"));
+            }
+            game.Tap("FormationFight/Orders/BtnLeave");
+            game.WaitForStage(GameStageType.City);
+        }
+
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    });
+
+    /// <summary>
+    /// The pairs of troops of one side, one behind the other on the screen, whose figures as drawn reach into each
+    /// other: in one column, at least half of the narrower one stands over the other.
+    /// </summary>
+    private static IEnumerable<string> Overlaps()
+    {
+        var camera = SceneObject.Find("SceneCameraRoot")!.GetComponent<SlgCameraAgent>()!.SceneCamera!;
+        var drawn = TroopFight.Instance.Units.OfType<EntityTroop>()
+            .Select(troop => (troop, Area: troop.GetAllChild()
+                .SelectMany(figure => figure.GoModelRoot?.GetComponentsInChildren<Renderer>() ?? [])
+                .Select(renderer => OnScreen(camera, renderer.Bounds))
+                .Aggregate((Min: new Vector2(float.MaxValue), Max: new Vector2(float.MinValue)),
+                    (area, next) => (Vector2.Min(area.Min, next.Min), Vector2.Max(area.Max, next.Max)))))
+            .ToList();
+        foreach (var (a, i) in drawn.Select((troop, i) => (troop, i)))
+        {
+            foreach (var b in drawn.Skip(i + 1).Where(b => b.troop.Left == a.troop.Left))
+            {
+                float shared = Math.Min(a.Area.Max.X, b.Area.Max.X) - Math.Max(a.Area.Min.X, b.Area.Min.X);
+                float narrower = Math.Min(a.Area.Max.X - a.Area.Min.X, b.Area.Max.X - b.Area.Min.X);
+                if (shared > narrower / 2 && a.Area.Min.Y < b.Area.Max.Y && b.Area.Min.Y < a.Area.Max.Y)
+                    yield return $"{Name(a.troop)} {a.Area} and {Name(b.troop)} {b.Area}";
+            }
+        }
+
+        static string Name(EntityTroop troop) => $"{(troop.Left ? "ours" : "theirs")} {troop.Id}";
+    }
+
+    private static (Vector2 Min, Vector2 Max) OnScreen(Camera camera, Bounds bounds)
+    {
+        var corners = Enumerable.Range(0, 8).Select(corner => camera.WorldToScreenPoint(new Vector3(
+            (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+            (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+            (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z)).XY).ToList();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
 
     private static IEnumerable<Widget> Below(Container top) =>
         top.Children.SelectMany(child => child is Container inner ? Below(inner).Prepend(child) : [child]);

@@ -55,6 +55,35 @@ public sealed class MailTests
         RunUntil(game, () => where.Text != shown, seconds: 60 + 10, "a minute more on the report");
     });
 
+    [Fact]
+    public void A_mail_is_as_old_as_the_time_since_it_was_sent_however_often_the_list_is_opened() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        var age = game.WaitFor("Mail/List/Mail1/Value");
+        double opened = game.Host.Clock.Seconds;
+        int first = Minutes(age.Text);
+
+        // Closed for three minutes, then for one: the list is fetched again each time it opens.
+        foreach (float closed in (float[])[3 * 60, 60])
+        {
+            game.Tap("Mail/BtnClose");
+            game.WaitUntilGone("Mail");
+            double until = game.Host.Clock.Seconds + closed;
+            RunUntil(game, () => game.Host.Clock.Seconds >= until, closed + 1, $"{closed} s with the mail closed");
+
+            game.Tap("Main/BtnMail");
+            game.Host.Run(0.5f);
+            int passed = (int)((game.Host.Clock.Seconds - opened) / 60);
+            int shown = Minutes(game.WaitFor("Mail/List/Mail1/Value").Text);
+            Assert.InRange(shown, first + passed, first + passed + 1);
+
+            game.Tap("Mail/List/Mail1");
+            Assert.EndsWith(game.Find("Mail/List/Mail1/Value").Text!, game.WaitFor("Report/Where").Text!);
+            game.Tap("Report/BtnClose");
+            game.WaitUntilGone("Report");
+        }
+    });
+
     /// <summary>Frames as long as the game counts in full, so that minutes of its time pass in few of them.</summary>
     private static void RunUntil(TestGame game, Func<bool> condition, float seconds, string what)
     {

@@ -12,7 +12,6 @@ local BUTTONS = {
     world = "BtnWorld", campaign = "BtnCampaign", arena = "BtnArena", mail = "BtnMail",
     practice = "BtnPractice", heroes = "BtnHeroes", settings = "BtnSettings",
 }
-local PORTRAIT = "Cast/Portraits/aldric"
 -- The sign gives way to a building that stands low in the view.
 local SIGN_BELOW, SIGN_ABOVE, LOW_DEPTH = 996, 134, 3
 
@@ -41,7 +40,6 @@ local Main = Panels.define("Main", { package = "Main", layer = "main", texts = {
 function Main:onOpen()
     self:child("Warden/Name").Text = Account.player.playerName
     self:text("Warden/Level", "city.level", Account.player.kingLv)
-    self:child("Warden/Portrait").Icon = PORTRAIT
     for key, name in pairs(BUTTONS) do
         self:text(name, "city.bar." .. key)
         self:onClick(name, function() actions[key]() end)

@@ -64,7 +64,7 @@ function GetTestSlgHero()
         atkAlicName = Texts.get("practice.realm"),
         atkHero = lord("Ours"),
         defName = Texts.get(isPractice and "practice.team" .. Teams.chosen.Theirs or "practice.guide.enemy"),
-        defAlicName = Texts.get(isPractice and "practice.title" or "practice.guide.realm"),
+        defAlicName = Texts.get(isPractice and "city.range" or "practice.guide.realm"),
         defHero = lord("Theirs"),
     }
 end

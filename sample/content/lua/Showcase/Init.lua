@@ -1,5 +1,5 @@
 -- The hero showcase. The game builds the pages and turns them on a swipe, which is the only way to page: the hint
--- and the dots say so, and nothing here looks like a button that turns a page.
+-- says so, the page is counted in words, and nothing here looks like a button that turns a page.
 local Ledger = require "Ledger.Ledger"
 local MainBar = require "City.MainBar"
 local Panels = require "Panels.Panels"
@@ -7,8 +7,6 @@ local Texts = require "Core.Texts"
 local Units = require "Ledger.Units"
 
 local GameLuaCaller = Host.GameLuaCaller
-
-local DOT_PITCH, DIM_DOT = 22, 0.35
 
 local PAGES = {
     { protoId = 101, heroModel = "aldric", scenceModel = "castle", army = 1 },
@@ -25,7 +23,6 @@ local Showcase = Panels.define("Showcase", {
 
 function Showcase:onOpen()
     Panels.close("Main")
-    self.dots = Ledger.spread(self:child("Plate/Dots"), "Showcase", "Dot", #PAGES, DOT_PITCH)
     self:onClick("BtnClose", function() self:onBack() end)
     self:onClick("Plate/BtnAbout", function() Panels.show("HeroAbout", self.page) end)
     self:listen(Host.LuaEventType.ChangeHero, function(id) self:showHero(tonumber(id)) end)
@@ -38,8 +35,10 @@ function Showcase:showHero(id)
     self:child("Name").Text = Units.text(id)
     self:child("Plate/Calling").Text = Units.text(id, "calling")
     for i, page in ipairs(PAGES) do
-        self.dots[i].Alpha = page.protoId == id and 1 or DIM_DOT
-        if page.protoId == id then self.page = page end
+        if page.protoId == id then
+            self.page = page
+            self:text("Plate/Page", "showcase.page", i, #PAGES)
+        end
     end
 end
 

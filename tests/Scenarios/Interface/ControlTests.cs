@@ -1,0 +1,163 @@
+using Marchward.Client.App.Stages;
+using Marchward.Engine.Controls;
+using Marchward.Tests.Host;
+using Marchward.Tests.Scenarios.Match3;
+using Marchward.Tests.Scenarios.World;
+using Marchward.Ui;
+using Marchward.Ui.Widgets;
+
+namespace Marchward.Tests.Scenarios.Interface;
+
+/// <summary>What a player takes for a control is one, and says what it opens in the words of what it opens.</summary>
+public sealed class ControlTests
+{
+    private const int LanguageCount = 6;
+
+    [Fact]
+    public void Every_button_that_a_finger_can_reach_does_something() => Scenario.Play(game =>
+    {
+        var (dead, reached) = (new SortedSet<string>(), new HashSet<Button>());
+        void Look(string shown)
+        {
+            game.WaitFor(shown);
+            game.Host.Run(1);
+            foreach (var button in ButtonsInReach())
+            {
+                reached.Add(button);
+                if (!IsAnswered(button))
+                    dead.Add($"{shown}: {PathOf(button)}");
+            }
+        }
+
+        Look("Main");
+        // A window over the city, and what opens from inside it.
+        (string Button, string[] Windows)[] windows =
+        [
+            ("Main/BtnSettings", ["Settings"]), ("Main/BtnMail", ["Mail", "Mail/List/Mail1", "Report"]),
+            ("Main/BtnCampaign", ["Campaign"]), ("Main/BtnPractice", ["Practice"]),
+            ("Main/BtnHeroes", ["Showcase", "Showcase/Plate/BtnAbout", "HeroAbout"]),
+        ];
+        foreach (var (button, opened) in windows)
+        {
+            game.Tap(button);
+            Look(opened[0]);
+            for (int i = 1; i < opened.Length; i += 2)
+            {
+                game.Tap(opened[i]);
+                Look(opened[i + 1]);
+            }
+            while (!game.IsShown("Main/BtnMail") || game.IsShown(opened[0]))
+            {
+                game.Host.Press(Key.Escape);
+                game.Host.Run(1.1f);
+            }
+        }
+
+        // A practice, from the formation to its result.
+        game.Tap("Main/BtnPractice");
+        game.Tap("Practice/BtnStart");
+        Look("FormationFight/Orders/BtnFight");
+        game.Tap("FormationFight/Orders/BtnFight");
+        Look("SlgMain");
+        game.WaitFor("SlgResult/Box/BtnContinue", seconds: 150);
+        Look("SlgResult");
+        game.Tap("SlgResult/Box/BtnContinue");
+        game.WaitForStage(GameStageType.City);
+        game.WaitFor("Main/BtnWorld");
+
+        game.Tap("Main/BtnWorld");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        Look("WorldBar");
+        Look("MarchList");
+        game.Host.Tap(WorldPlay.OnScreen(new Vector2(242, 237)));
+        Look("ClickLand");
+        game.Host.Press(Key.Escape);
+        game.Tap("WorldBar/Buttons/BtnSearch");
+        Look("WorldSearch");
+        game.Host.Press(Key.Escape);
+        game.Tap("MarchList/BtnPlaces");
+        Look("Places");
+        game.Host.Press(Key.Escape);
+        game.Tap("WorldBar/Buttons/BtnCity");
+        game.WaitForStage(GameStageType.City);
+
+        Match3Tests.Enter(game, "Campaign/Floors/Floor1");
+        Look("StoryGuidePanel/BtnPlayBack");
+
+        Assert.Empty(dead);
+        Assert.True(reached.Count > 40, $"Only {reached.Count} buttons were reached.");
+    });
+
+    [Fact]
+    public void Each_button_calls_its_window_by_the_windows_own_title_in_every_language() => Scenario.Play(game =>
+    {
+        var differ = new List<string>();
+        var seen = new HashSet<string>();
+        void Compare(params (string Button, string Title)[] pairs)
+        {
+            for (int id = 1; id <= LanguageCount; id++)
+            {
+                game.Lua($"require('Core.Texts').choose({id})");
+                game.Host.RunUntil(() => game.Eval<long>("require('Core.Texts').current()") == id);
+                game.Host.Run(0.5f);
+                string language = game.Eval<string>("Host.InitLang.Instance:GetCurLangExt()");
+                seen.Add(language);
+                foreach (var (button, title) in pairs)
+                {
+                    string label = game.Find<Label>(button).Text!;
+                    game.Tap(button);
+                    string named = game.WaitFor(title).Text!;
+                    if (label != named)
+                        differ.Add($"{language}: {button} \"{label}\", {title} \"{named}\"");
+                    game.Host.Press(Key.Escape);
+                    game.WaitUntilGone(title);
+                    game.Host.Run(1.1f);
+                }
+            }
+        }
+
+        Compare(
+            ("Main/BtnSettings", "Settings/Title"), ("Main/BtnMail", "Mail/Title"),
+            ("Main/BtnCampaign", "Campaign/Title"), ("Main/BtnPractice", "Practice/Title"));
+        game.Tap("Main/BtnWorld");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        Compare(("WorldBar/Buttons/BtnSearch", "WorldSearch/Title"), ("MarchList/BtnPlaces", "Places/Title"));
+
+        Assert.Equal(LanguageCount, seen.Count);
+        Assert.Empty(differ);
+    });
+
+    /// <summary>The push buttons on the screen that a finger reaches. Tabs and toggles turn a state of their own.</summary>
+    private static IEnumerable<Button> ButtonsInReach()
+    {
+        var waiting = new Queue<Widget>([UiRoot.Instance]);
+        while (waiting.TryDequeue(out var widget))
+        {
+            foreach (var child in (widget as Container)?.Children.Where(child => child.IsShown) ?? [])
+                waiting.Enqueue(child);
+            if (widget is Button { Mode: ButtonMode.Push } button && TestGame.IsInReach(button))
+                yield return button;
+        }
+    }
+
+    /// <summary>A handler of its own or of a widget around it, or a list that takes its click.</summary>
+    private static bool IsAnswered(Widget button)
+    {
+        for (var widget = button; widget is not null; widget = widget.Parent)
+        {
+            if (!widget.Clicked.IsEmpty || !widget.Pressed.IsEmpty || !widget.Released.IsEmpty)
+                return true;
+            if (widget is ScrollList { ItemClicked.IsEmpty: false })
+                return true;
+        }
+        return false;
+    }
+
+    private static string PathOf(Widget widget)
+    {
+        var names = new List<string>();
+        for (var at = widget; at is not null && at != UiRoot.Instance; at = at.Parent)
+            names.Insert(0, at.Name ?? "?");
+        return string.Join('/', names);
+    }
+}
