@@ -93,8 +93,10 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         GameEventMgr.Instance.AddEvent<bool>(GameEventType.BackgroundSwitch, OnBackgrondSwitch);
     }
 
+    /// <summary>The login's connect, which the player has asked for.</summary>
     public void SendConnect(string ip, int port)
     {
+        _isPromptShown = false;
         (GameMain.ServerAddress, GameMain.ServerPort) = (ip, port.ToString(CultureInfo.InvariantCulture));
         GameEventMgr.Instance.TriggerEvent(GameEventType.ConnectToServer);
         NetSocketClient.SendConnect();
