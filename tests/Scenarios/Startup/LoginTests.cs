@@ -156,6 +156,7 @@ public sealed class LoginTests
             game.ExpectBox(LoginFailed);
             if (answer is null)
             {
+                host.Screenshot("start-sdk-login-silent");
                 HostBridge.Send(OstrelVund.ObjectName, nameof(OstrelVund.OnLoginRt), Account("late"));
                 host.Run(1);
                 Assert.True(game.IsShown(Box) && GameStageMachine.Instance.GetCurStageType() == GameStageType.None);
