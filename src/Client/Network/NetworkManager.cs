@@ -52,6 +52,10 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         {
             if (value == LoginStates.InGame && _loginState != LoginStates.InGame)
                 _inGameSince = Time.UnscaledElapsed;
+
+            // The scripts take the prompt down when a game is entered, as after a retry's report that came late.
+            if (value == LoginStates.InGame)
+                _isPromptShown = false;
             _loginState = value;
         }
     }

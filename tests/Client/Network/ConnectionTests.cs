@@ -151,6 +151,21 @@ public sealed class ConnectionTests : NetworkFixture
         }
     });
 
+    // A report that the retries have run out may come while a link is on its way in; the scripts then take the prompt
+    // down as the game is entered, and a later loss must be tried again.
+    [Fact]
+    public void A_game_entered_behind_the_prompt_ends_it() => Run(() =>
+    {
+        Connect();
+        Network.AddEvent(NetworkEventType.Exception, "Network Exception!");
+        Await(() => Notes.Count > 0);
+
+        NetworkManager.LoginState = LoginStates.InGame;
+        Server.DropConnections();
+        RetryUntil(() => Logins == 2);
+        Assert.Equal(["prompt 0"], Notes);
+    });
+
     [Fact]
     public void A_game_lost_after_a_long_session_reconnects_silently() => Run(() =>
     {
