@@ -72,12 +72,12 @@ public sealed partial class NetworkManager
         }
     }
 
-    /// <summary>Asks for a reconnect, except in the background or after a kick. Any thread.</summary>
+    /// <summary>Asks for a reconnect, except in the background, after a kick or while the prompt stands. Any thread.</summary>
     public void AddConnectEvent(Exception? ex)
     {
         lock (_lockObject)
         {
-            if (!AppBackgrond && !_remoteLogin)
+            if (!AppBackgrond && !_remoteLogin && !_isPromptShown)
                 _queueReConnect.Enqueue(ex);
         }
     }

@@ -17,12 +17,19 @@ public sealed partial class NetworkManager
 
     private static volatile bool _remoteLogin;
 
+    // Set while the prompt stands: the player chooses, and nothing else connects, retries or asks again meanwhile.
+    private static volatile bool _isPromptShown;
+
     private bool _delayConnect;
 
     // In this order: a connect that ends meanwhile moves on to one of the later two, never back.
     private bool IsConnectedOrOnTheWay => NetSocketClient.IsConnectPending || HasReconnectRequest || IsConnect;
 
-    public void ClientReconnect() => NetSocketClient.ReConnectServer();
+    public void ClientReconnect()
+    {
+        _isPromptShown = false;
+        NetSocketClient.ReConnectServer();
+    }
 
     /// <summary>Reconnects and closes the prompt, if the device has any network.</summary>
     public void CheckNetworkState()
@@ -30,6 +37,7 @@ public sealed partial class NetworkManager
         if (Application.Reachability == Reachability.None)
             return;
 
+        _isPromptShown = false;
         LuaMgr.Instance.CallFunc("CloseNetworkConfirm");
         NetSocketClient.ReConnectServer();
         CancelCalls(CheckNetworkState);
@@ -74,7 +82,17 @@ public sealed partial class NetworkManager
             CheckNetworkState();
     }
 
-    private static void ShowPrompt(int kind) => LuaMgr.Instance.VoidCallFunc("ShowNetworkConfirm", kind);
+    // A retry already asked for would take the prompt down behind the player's back.
+    private void ShowPrompt(int kind)
+    {
+        lock (_lockObject)
+        {
+            _isPromptShown = true;
+            _queueReConnect.Clear();
+        }
+
+        LuaMgr.Instance.VoidCallFunc("ShowNetworkConfirm", kind);
+    }
 
     private IEnumerator<Wait> DelayTryConnect()
     {
@@ -84,9 +102,13 @@ public sealed partial class NetworkManager
             NetSocketClient.ExecuteReConnect(error);
     }
 
-    // A steady sender would never get through if each refusal began the connect again.
+    // A steady sender would never get through if each refusal began the connect again. While the player is asked, or
+    // after a kick, a refusal is only logged.
     private void OnSendRefused()
     {
+        if (_isPromptShown || _remoteLogin)
+            return;
+
         if (Application.Reachability == Reachability.None)
             ShowFailure();
         else if (!IsConnectedOrOnTheWay)

@@ -52,6 +52,10 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         {
             if (value == LoginStates.InGame && _loginState != LoginStates.InGame)
                 _inGameSince = Time.UnscaledElapsed;
+
+            // The scripts take the prompt down when a game is entered, as after a retry's report that came late.
+            if (value == LoginStates.InGame)
+                _isPromptShown = false;
             _loginState = value;
         }
     }
@@ -93,8 +97,10 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         GameEventMgr.Instance.AddEvent<bool>(GameEventType.BackgroundSwitch, OnBackgrondSwitch);
     }
 
+    /// <summary>The login's connect, which the player has asked for.</summary>
     public void SendConnect(string ip, int port)
     {
+        _isPromptShown = false;
         (GameMain.ServerAddress, GameMain.ServerPort) = (ip, port.ToString(CultureInfo.InvariantCulture));
         GameEventMgr.Instance.TriggerEvent(GameEventType.ConnectToServer);
         NetSocketClient.SendConnect();

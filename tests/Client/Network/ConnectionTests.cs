@@ -74,20 +74,96 @@ public sealed class ConnectionTests : NetworkFixture
         using var breaks = new SemaphoreSlim(0);
         using var breaker = new HostileServer(0, (_, end) => breaks.WaitAsync(end));
         GameEventMgr.Instance.AddEvent(GameEventType.StartGameLogin, () => NetworkManager.LoginState = LoginStates.InGame);
-        Network.SendConnect("127.0.0.1", breaker.Port);
-
-        // Each link is let into the game and broken a second later; a client that never gives up ends the loop.
-        for (int link = 1; link <= 8 && Notes.Count == 0; link++)
-        {
-            RetryUntil(() => Logins == link);
-            Pass(1);
-            breaks.Release();
-            RetryUntil(() => Logins > link || Notes.Count > 0);
-        }
+        BreakEveryGame(breaker, breaks);
 
         Assert.Equal([Retry + "3", Retry + "2", Retry + "1"], Logged(Retry));
         Assert.Equal(["prompt 0"], Notes);
         Assert.Equal(4, breaker.Accepted);
+    });
+
+    // Every way in which a loss is reported while the player is asked: a refused send of each kind, one without a
+    // network, a link's failure, its end, and a write to the link that was lost. Only the player's choice connects.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_prompt_stands_until_the_player_chooses(bool gamesBreak, bool choosesByCheck) => Run(() =>
+    {
+        using var breaks = new SemaphoreSlim(0);
+        using var breaker = new HostileServer(0, (_, end) => breaks.WaitAsync(end));
+        GameEventMgr.Instance.AddEvent(GameEventType.StartGameLogin, () => NetworkManager.LoginState = LoginStates.InGame);
+        if (gamesBreak)
+            BreakEveryGame(breaker, breaks);
+        else
+            Prompt(isConnected: false);
+
+        int retries = Logged(Retry).Count;
+        (string Source, Action Report)[] reports =
+        [
+            ("a send", () => Network.Send(ScriptsOnly, [])),
+            ("a script's send", () => Network.SendBytes(ScriptsOnly, [1])),
+            ("a send of the first run", () => Network.SendByteMessage(ScriptsOnly, [])),
+            ("a send without a network", () =>
+            {
+                Host.Device.Reachability = Reachability.None;
+                Network.Send(ScriptsOnly, []);
+                Pass(2);
+                Host.Device.Reachability = Reachability.LocalNetwork;
+            }),
+            ("a failed link", () => Network.AddConnectEvent(new IOException("Connection reset by peer"))),
+            ("an ended link", () => Network.AddConnectEvent(null)),
+        ];
+        foreach (var (source, report) in reports)
+        {
+            report();
+            for (int i = 0; i < 3; i++)
+                Pass(2);
+            Assert.True(Notes is ["prompt 0"], $"{source}: {string.Join(", ", Notes)}");
+            Assert.Equal((source, retries, 0), (source, Logged(Retry).Count, Logged(ConnectStart).Count));
+        }
+
+        int logins = Logins;
+        if (choosesByCheck)
+            Network.CheckNetworkState();
+        else
+            Network.ClientReconnect();
+        RetryUntil(() => Logins > logins);
+        Assert.Equal(choosesByCheck ? ["prompt 0", "close prompt"] : ["prompt 0"], Notes);
+
+        // The choice gives the retries back, and they end in the prompt once more.
+        if (gamesBreak)
+            BreakEveryGame(breaker, breaks, isConnected: true);
+        else
+            Prompt(isConnected: true);
+        Assert.Equal(choosesByCheck ? ["prompt 0", "close prompt", "prompt 0"] : ["prompt 0", "prompt 0"], Notes);
+        Assert.Equal(retries * 2, Logged(Retry).Count);
+
+        // The server goes down, and comes back once the retries have ended in the prompt.
+        void Prompt(bool isConnected)
+        {
+            if (isConnected)
+                AwaitLogin(Logins);
+            else
+                Connect();
+            int before = Notes.Count;
+            Server.GoDown();
+            RetryUntil(() => Notes.Count > before);
+            Server.StartListening();
+        }
+    });
+
+    // A report that the retries have run out may come while a link is on its way in; the scripts then take the prompt
+    // down as the game is entered, and a later loss must be tried again.
+    [Fact]
+    public void A_game_entered_behind_the_prompt_ends_it() => Run(() =>
+    {
+        Connect();
+        Network.AddEvent(NetworkEventType.Exception, "Network Exception!");
+        Await(() => Notes.Count > 0);
+
+        NetworkManager.LoginState = LoginStates.InGame;
+        Server.DropConnections();
+        RetryUntil(() => Logins == 2);
+        Assert.Equal(["prompt 0"], Notes);
     });
 
     [Fact]
@@ -253,4 +329,22 @@ public sealed class ConnectionTests : NetworkFixture
 
         RetryUntil(() => Logins == 3);
     });
+
+    /// <summary>The breaker lets each link into the game and breaks it a second later, until the prompt comes.</summary>
+    private void BreakEveryGame(HostileServer breaker, SemaphoreSlim breaks, bool isConnected = false)
+    {
+        int prompts = Notes.Count(note => note == "prompt 0");
+        if (!isConnected)
+            Network.SendConnect("127.0.0.1", breaker.Port);
+
+        // A client that never gives up ends the loop.
+        int first = isConnected ? Logins : Logins + 1;
+        for (int link = first; link <= first + 8 && Notes.Count(note => note == "prompt 0") == prompts; link++)
+        {
+            RetryUntil(() => Logins == link);
+            Pass(1);
+            breaks.Release();
+            RetryUntil(() => Logins > link || Notes.Count(note => note == "prompt 0") > prompts);
+        }
+    }
 }

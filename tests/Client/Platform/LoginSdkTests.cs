@@ -40,6 +40,27 @@ public sealed class LoginSdkTests
     });
 
     [Fact]
+    public void A_bind_answer_that_cannot_be_used_leaves_no_bind() => Scenario.Run(host =>
+    {
+        var android = RecordingHost.Install();
+        var sdk = Start(host);
+        string[] answers =
+        [
+            "", "{", "[]", """{ "openId": "a" }""", """{ "rt": "x" }""", """{ "rt": 1.5 }""", """{ "rt": 0 }""",
+            """{ "rt": 0, "provider": "facebook", "openId": "a", "token": null }""",
+        ];
+        foreach (string answer in answers)
+        {
+            sdk.OnBindPlatformSessionNotify(answer);
+            host.Logs.Expect("OnBindSessionRt: the answer cannot be used");
+            sdk.ResetGuest();
+            host.Logs.Expect("_bindSession is Empty");
+        }
+
+        Assert.Empty(android.TakeCalls());
+    });
+
+    [Fact]
     public void Without_a_host_nothing_is_called_but_the_logout_action() => Scenario.Run(host =>
     {
         Assert.Null(OstrelVund.Instance);

@@ -5,6 +5,7 @@ using Marchward.Client.Core.Events;
 using Marchward.Client.Core.Timing;
 using Marchward.Client.Media;
 using Marchward.Client.Platform.Host;
+using Marchward.Client.Platform.Login;
 using Marchward.ContentBuilder;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
@@ -124,6 +125,90 @@ public sealed class LoginTests
             game.Tap($"{Box}/BtnCancel");
             Assert.True(Application.IsQuitting);
         });
+
+    // Every shape of answer that is not an account gives the box, and Retry asks again; the account after them logs in.
+    [Fact]
+    public void Whatever_the_platform_login_answers_or_leaves_unanswered_the_box_says_why() => Scenario.Run(host =>
+    {
+        var rows = UnusableLoginAnswers().ToList();
+        var sdk = new RefusingLoginHost(rows.Select(row => row.Answer));
+        HostBridge.Current = sdk;
+        using var game = new TestGame(host);
+        game.Servers.Site = game.Servers.Site with { UsesSdk = true };
+        host.Logs.Allow("the answer cannot be used");
+        host.Logs.Allow("has not answered");
+        game.Launch();
+        for (int row = 0; row < rows.Count; row++)
+        {
+            var (answer, reason) = rows[row];
+            string what = $"row {row}, {answer ?? "no answer"}";
+            host.RunUntil(() => sdk.Logins > row, what: what);
+            if (reason is null)
+                continue;
+
+            if (answer is null)
+            {
+                host.Run(GameMgr.SdkLoginWaitSeconds - 1);
+                Assert.False(game.IsShown(Box), what);
+            }
+
+            host.RunUntil(() => TestGame.FindShown($"{Box}/TxtInfo")?.Text?.StartsWith(reason) == true, what: what);
+            game.ExpectBox(LoginFailed);
+            if (answer is null)
+            {
+                host.Screenshot("start-sdk-login-silent");
+                HostBridge.Send(OstrelVund.ObjectName, nameof(OstrelVund.OnLoginRt), Account("late"));
+                host.Run(1);
+                Assert.True(game.IsShown(Box) && GameStageMachine.Instance.GetCurStageType() == GameStageType.None);
+            }
+
+            game.Tap($"{Box}/BtnOK");
+        }
+
+        game.WaitForStage(GameStageType.City);
+        Assert.Equal(rows.Count + 1, sdk.Logins);
+        Assert.DoesNotContain(host.Logs.Messages, line => line.Contains(Secret));
+    });
+
+    private const string Secret = "f00dfeed";
+
+    private static string Account(string openId, string code = "0", string extra = "") =>
+        $$"""{"loginRt":{{code}},"provider":"guest","openId":"{{openId}}","token":"{{Secret}}"{{extra}}}""";
+
+    /// <summary>Answers to a login, each with the reason that the box gives, or with none where the SDK is asked again.</summary>
+    private static IEnumerable<(string? Answer, string? Reason)> UnusableLoginAnswers()
+    {
+        const string unreadable = "The platform login gave an answer that cannot be read.";
+        string whole = Account("guest-1");
+
+        yield return (null, "The platform login did not answer within 30 seconds.");
+        foreach (string top in (string[])["", "  ", "hello", "null", "0", "\"0\"", "true", "[]", $"[{whole}]", "{}"])
+            yield return (top, unreadable);
+        for (int cut = 1; cut < whole.Length; cut++)
+            yield return (whole[..cut], unreadable);
+        yield return (whole + "}", unreadable);
+        yield return (Account("guest-1", extra: $",\"deep\":{new string('[', 100)}{new string(']', 100)}"), unreadable);
+
+        foreach (string code in (string[])["null", "\"\"", "\"abc\"", "\"0x1\"", "true", "{}", "[]", "[0]", "1.5", "1e3",
+            "2147483648", "-2147483649", "1e400"])
+            yield return (Account("guest-1", code), unreadable);
+        yield return (whole.Replace("\"loginRt\":0,", ""), unreadable);
+        yield return ("""{"loginRt":-1}""", "The platform login failed with code -1.");
+        yield return ("""{"loginRt":2147483647}""", "The platform login failed with code 2147483647.");
+        yield return ("""{"loginRt":"1001","openId":null}""", "The platform login failed with code 1001.");
+        yield return ("""{"loginRt":2017}""", null);
+
+        // A success must name its account, each member as text or a number.
+        foreach (string member in (string[])["openId", "token", "provider"])
+        {
+            string named = $"\"{member}\":";
+            int start = whole.IndexOf(named, StringComparison.Ordinal);
+            int end = whole.IndexOfAny([',', '}'], start + named.Length);
+            yield return (whole[end] == ',' ? whole.Remove(start, end + 1 - start) : whole.Remove(start - 1, end + 1 - start), unreadable);
+            foreach (string value in (string[])["null", "\"\"", "true", "{}", "[]", "[\"x\"]"])
+                yield return (whole[..(start + named.Length)] + value + whole[end..], unreadable);
+        }
+    }
 
     // A list of one offers no choice, so its field is a name and takes no tap; with more, a tap moves to the next.
     [Theory]

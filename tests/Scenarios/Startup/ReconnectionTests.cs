@@ -1,5 +1,6 @@
 using Marchward.Client.Network;
 using Marchward.Engine.Hosting;
+using Marchward.Protocol;
 using Marchward.Server.Game;
 using Marchward.Tests.Host;
 
@@ -16,7 +17,12 @@ public sealed class ReconnectionTests
         game.Host.Run(0.5f);
         game.Host.Screenshot("prompt-network");
 
+        // The server is back, and what the game sends meanwhile brings nothing back behind the player's back.
         game.Server.StartListening();
+        Send(game);
+        Assert.Equal(("No connection", null), (game.Find("Prompt/Title").Text, game.Eval<int?>("reLogged")));
+        Assert.Empty(game.Server.Sessions);
+
         game.Tap("Prompt/BtnOK");
         game.Host.RunUntil(() => game.Eval<int?>("reLogged") == 1);
         game.Host.Run(1);
@@ -28,6 +34,7 @@ public sealed class ReconnectionTests
         Scenario.Play(game =>
         {
             game.Lua("reLogins = 0 require('Core.Events').on('GameStageOnReLogin', function() reLogins = reLogins + 1 end)");
+            game.Lua("prompts = 0 require('Core.Events').on('ShowNetworkConfirm', function() prompts = prompts + 1 end)");
             game.Host.Run((float)SocketClient.SettledSeconds);
             game.Server.DropConnections();
             game.Host.RunUntil(() => game.Eval<int>("reLogins") == 1);
@@ -44,6 +51,15 @@ public sealed class ReconnectionTests
             Assert.Equal("No connection", game.WaitFor("Prompt/Title").Text);
             game.Host.Run(10);
             Assert.Equal((3, true), (game.Eval<int>("reLogins"), game.IsShown("Prompt")));
+
+            // What the game sends to the lost link while the player is asked neither asks again nor reconnects.
+            Send(game);
+            Assert.Equal((3, 1, "No connection"), (game.Eval<int>("reLogins"), game.Eval<int>("prompts"), game.Find("Prompt/Title").Text));
+            Assert.Empty(game.Server.Sessions);
+
+            game.Tap("Prompt/BtnOK");
+            game.Host.RunUntil(() => game.Eval<int>("reLogins") == 4);
+            game.WaitUntilGone("Prompt");
         });
 
     [Fact]
@@ -86,4 +102,18 @@ public sealed class ReconnectionTests
         game.LogIn();
         Assert.Equal("Ada", game.Session.Account.Name);
     });
+
+    /// <summary>Sends as the scripts, the map and the first run do, each twice, and lets 10 s pass.</summary>
+    private static void Send(TestGame game)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            game.Lua("Host.ComLuaCaller.SendMsg(21, '')");
+            NetworkManager.Instance.Send(MsgId.C2SFetchServerTime, []);
+            NetworkManager.Instance.SendByteMessage(MsgId.C2SFetchServerTime, []);
+            game.Host.Run(2);
+        }
+
+        game.Host.Run(6);
+    }
 }

@@ -41,6 +41,8 @@ public static class LangStr
     public const string SdkLoginFailInfo = nameof(SdkLoginFailInfo);
     public const string SdkLoginNone = nameof(SdkLoginNone);
     public const string SdkLoginCode = nameof(SdkLoginCode);
+    public const string SdkLoginUnreadable = nameof(SdkLoginUnreadable);
+    public const string SdkLoginSilent = nameof(SdkLoginSilent);
     public const string ConnectToServer = nameof(ConnectToServer);
     public const string StartRepair = nameof(StartRepair);
     public const string Complete = nameof(Complete);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Marchward.Client.App;
 using Marchward.Client.Platform.Host;
 using Marchward.Engine.Hosting;
@@ -13,13 +14,20 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
 
     public void OnLoginRt(string rt)
     {
-        var result = new SdkResult(rt);
-        if (result.LoginCode != 0)
+        if (ReadUsable(rt, SdkResult.LoginCodeName) is not { } result)
         {
-            Log.Info($"OnLoginRt errorCode:{result.LoginCode}");
             _loginSession.Clear();
             if (GameMgr.Exists)
-                GameMgr.Instance.OnSdkLoginFailed(result.LoginCode);
+                GameMgr.Instance.OnSdkLoginUnreadable();
+            return;
+        }
+
+        if (result.Code != 0)
+        {
+            Log.Info($"OnLoginRt errorCode:{result.Code}");
+            _loginSession.Clear();
+            if (GameMgr.Exists)
+                GameMgr.Instance.OnSdkLoginFailed(result.Code);
             return;
         }
 
@@ -30,21 +38,26 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
         if (_isSwitchAccount)
             Application.Quit();
         else
-            GameMgr.Instance.OnSdkLoginRt(result.OpenId, result.Token, result.Provider);
+            GameMgr.Instance.OnSdkLoginRt(result.OpenId!, result.Token!, result.Provider!);
     }
 
     public void OnBindSessionRt(string rt)
     {
-        var result = new SdkResult(rt);
-        if (result.BindCode != 0)
+        if (ReadUsable(rt, SdkResult.BindCodeName) is not { } result)
         {
-            Log.Info($"OnBindSessionRt errorCode:{result.BindCode}");
+            _bindSession.Clear();
+            return;
+        }
+
+        if (result.Code != 0)
+        {
+            Log.Info($"OnBindSessionRt errorCode:{result.Code}");
             _bindSession.Clear();
             return;
         }
 
         result.CopyTo(_bindSession);
-        GameMgr.Instance.OnSdkBind(result.OpenId, result.Token);
+        GameMgr.Instance.OnSdkBind(result.OpenId!, result.Token!);
     }
 
     public void LoginVund() => Call("login");
@@ -80,6 +93,19 @@ public sealed class AndroidPelk : Singleton<AndroidPelk>, IOstrelSdk
     public void RefreshToken() => Call("refreshToken");
 
     public string GetDeviceJson() => HostBridge.Current.CallStatic(HostClasses.Device, "getDeviceJson") as string ?? "";
+
+    /// <summary>Null, with a log line, for an answer that is unreadable or says success without an account.</summary>
+    private static SdkResult? ReadUsable(string rt, string codeName, [CallerMemberName] string callback = "")
+    {
+        var result = SdkResult.Read(rt, codeName, out string problem);
+        if (result is { Code: 0, HasAccount: false })
+            problem = $"it says success without {result.MissingAccount}";
+        if (problem.Length == 0)
+            return result;
+
+        Log.Error($"{callback}: the answer cannot be used, {problem}.");
+        return null;
+    }
 
     private static void Call(string method) => HostBridge.Call(HostClasses.Communication, method);
 }

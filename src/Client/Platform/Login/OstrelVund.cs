@@ -48,7 +48,7 @@ public sealed class OstrelVund : Component, IHostReceiver
 
     public void OnLoginRt(string json)
     {
-        if (new SdkResult(json).LoginCode == StaleSession)
+        if (SdkResult.Read(json, SdkResult.LoginCodeName, out _) is { Code: StaleSession })
         {
             Log.Info($"OnLoginRt errorCode:{StaleSession}");
             LoginOut(LoginVund);
