@@ -34,11 +34,11 @@ internal sealed class StartupBenchmark : IBenchmark
         try
         {
             using var servers = new DesktopClient.Servers(Path.Combine(root.FullName, "server"), Account.StoryFinished);
-            string published = Publish();
+            // Publishing takes longer than the starts; a short pass starts the client as built alone.
+            string[] programs = Pass.IsShort ? [Environment.ProcessPath!] : [Environment.ProcessPath!, Publish()];
 
             // The first start downloads the content and makes the account.
             string client = Path.Combine(root.FullName, "client");
-            string[] programs = [Environment.ProcessPath!, published];
             TimeStart(programs[0], client, servers.Setup);
             var starts = programs.Select(_ => new List<Start>()).ToArray();
             for (int i = 0; i < TimedStarts; i++)
@@ -47,7 +47,8 @@ internal sealed class StartupBenchmark : IBenchmark
                     starts[p].Add(TimeStart(programs[p], client, servers.Setup));
             }
 
-            return [Report("built", "to-city-s", starts[0]), Report("published", "published-to-city-s", starts[1])];
+            return programs.Length == 1 ? [Report("built", "to-city-s", starts[0])]
+                : [Report("built", "to-city-s", starts[0]), Report("published", "published-to-city-s", starts[1])];
         }
         finally
         {

@@ -101,7 +101,10 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         QueueLoadMgr.Instance.Update();
         ModuleMgr.Instance.OnUpdate();
         if (IsVeiled && IsComplete())
+        {
             Veil(false);
+            _curStage?.OnUnveiled();
+        }
         Graphics.IsScreenCovered = IsVeiled || _curStage?.HidesScene == true;
     }
 
