@@ -95,7 +95,9 @@ internal static class DesktopClient
         return hasFailed ? 1 : exitCode;
     }
 
-    /// <summary>Taps each button in the way to the game, as soon as it can take the tap, until <paramref name="isIn"/>.</summary>
+    /// <summary>
+    /// Taps each button in the way to the game, as soon as it can take the tap, until <paramref name="isIn"/>.
+    /// </summary>
     public static IEnumerable<bool> LogIn(Func<bool> isIn)
     {
         int tappedAt = int.MinValue / 2;

@@ -20,8 +20,8 @@ if (args is [Pass.ShortFlag, .. var rest])
 
 if (args is not [var name] || benchmarks.Find(benchmark => benchmark.Name == name) is not { } chosen)
 {
-    Console.Error.WriteLine(
-        $"Name one benchmark, after {Pass.ShortFlag} for one short pass: {string.Join(' ', benchmarks.Select(benchmark => benchmark.Name))}");
+    string names = string.Join(' ', benchmarks.Select(benchmark => benchmark.Name));
+    Console.Error.WriteLine($"Name one benchmark, after {Pass.ShortFlag} for one short pass: {names}");
     return 2;
 }
 

@@ -264,7 +264,8 @@ public sealed class FightHudTests
                 if (!block.Has("_Color"))
                     return renderer.IsVisible;
                 var tint = block.GetVector("_Color");
-                return renderer.IsVisible && tint.W > 0 && (!inColour || MathF.Max(tint.X, MathF.Max(tint.Y, tint.Z)) >= Dark);
+                float brightest = MathF.Max(tint.X, MathF.Max(tint.Y, tint.Z));
+                return renderer.IsVisible && tint.W > 0 && (!inColour || brightest >= Dark);
             }) == true;
         }
 

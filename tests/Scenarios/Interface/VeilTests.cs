@@ -54,7 +54,9 @@ public sealed class VeilTests
         Assert.Equal(1, ResMgr.Instance.ReadsInFlight);
 
         // The veil lifts after at most 8 s whatever is awaited; the map stands whole well before that.
-        foreach (var (button, stage) in new[] { ("Main/BtnWorld", GameStageType.World), ("WorldBar/Buttons/BtnCity", GameStageType.City) })
+        (string Button, GameStageType Stage)[] changes =
+            [("Main/BtnWorld", GameStageType.World), ("WorldBar/Buttons/BtnCity", GameStageType.City)];
+        foreach (var (button, stage) in changes)
         {
             game.Tap(button);
             host.RunUntil(() => stages.GetCurStageType() == stage, what: $"the change to {stage}");

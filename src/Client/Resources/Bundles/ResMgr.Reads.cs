@@ -10,7 +10,9 @@ public sealed partial class ResMgr
     private const string ShaderBundle = "shader/common_shader";
     private const string ShaderSetName = "CommonShaderVariant";
 
-    /// <summary>The count of reads that <see cref="ReadsInFlight"/> holds; a read counts in the one it began in.</summary>
+    /// <summary>
+    /// Goes up at each <see cref="CountReadsAnew"/>; a read is counted only while this is what it began under.
+    /// </summary>
     private int _readCount;
 
     /// <summary>
@@ -19,7 +21,7 @@ public sealed partial class ResMgr
     /// </summary>
     public int ReadsInFlight { get; private set; }
 
-    /// <summary>Starts the count of <see cref="ReadsInFlight"/> from none; reads begun before it no longer count.</summary>
+    /// <summary>Starts <see cref="ReadsInFlight"/> from none; reads begun before it no longer count.</summary>
     public void CountReadsAnew() => (_readCount, ReadsInFlight) = (_readCount + 1, 0);
 
     /// <inheritdoc cref="ResFunc.ReadSimpleRes"/>
