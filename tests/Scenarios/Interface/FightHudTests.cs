@@ -67,6 +67,16 @@ public sealed class FightHudTests
     });
 
     [Fact]
+    public void The_guided_first_floor_comes_in_after_the_veil() => Scenario.Play(game =>
+    {
+        using var watch = new HudWatch();
+        Match3Tests.Enter(game, "Campaign/Floors/Floor1");
+        game.Host.RunUntil(() => GuideAnswerer.IsAsking && watch.HasBoardCome, what: "the guide's first tip");
+        game.Host.Run(1);
+        watch.AssertHeld(fights: 1);
+    });
+
+    [Fact]
     public void The_story_fight_comes_in_after_the_veil() => Scenario.Run(host =>
     {
         FirstRun.Start(host, StoryFightStep, out var game);
