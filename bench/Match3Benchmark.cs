@@ -14,7 +14,7 @@ namespace Marchward.Bench;
 /// </summary>
 internal sealed class Match3Benchmark : IBenchmark
 {
-    private const int Blasts = 30;
+    private static readonly int Blasts = Pass.Of(30);
     private const int BlastColour = 2;
     private const int BlastGems = 34;
     private const int IdleFrames = 1200;

@@ -23,8 +23,10 @@ internal sealed class Measurement
     /// compiled for a while, within a bound.
     /// </summary>
     /// <param name="warmUpRuns">The fewest runs before timing, for work whose load unfolds over many runs.</param>
+    /// <remarks>A short pass times a few runs, after the fewest warm-up runs alone.</remarks>
     public static Measurement Of(Action work, int runs = 500, double warmUpSeconds = 2, int warmUpRuns = 0)
     {
+        runs = Pass.Runs(runs);
         var warmUp = Stopwatch.StartNew();
         var settled = Stopwatch.StartNew();
         long compiled = JitInfo.GetCompiledMethodCount();
@@ -51,6 +53,7 @@ internal sealed class Measurement
     public static (Measurement First, Measurement Second) InTurns(
         Action first, Action second, int runs = 500, double warmUpSeconds = 2)
     {
+        runs = Pass.Runs(runs);
         var warmUp = Stopwatch.StartNew();
         var settled = Stopwatch.StartNew();
         long compiled = JitInfo.GetCompiledMethodCount();
@@ -92,7 +95,7 @@ internal sealed class Measurement
             settled.Restart();
         }
 
-        return warmUp.Elapsed.TotalSeconds >= warmUpSeconds
+        return Pass.IsShort || warmUp.Elapsed.TotalSeconds >= warmUpSeconds
             && (settled.Elapsed.TotalSeconds >= SettleSeconds || warmUp.Elapsed.TotalSeconds >= LongestWarmUpSeconds);
     }
 

@@ -12,7 +12,7 @@ namespace Marchward.Bench;
 internal sealed class RulesBenchmark : IBenchmark
 {
     private const int Fights = 50;
-    private const int Samples = 5;
+    private static readonly int Samples = Pass.Of(5);
 
     private static readonly TimeSpan SampleTime = TimeSpan.FromSeconds(1.5);
 

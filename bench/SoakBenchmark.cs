@@ -17,7 +17,8 @@ namespace Marchward.Bench;
 /// </summary>
 internal sealed class SoakBenchmark : IBenchmark
 {
-    private const int Rounds = 100, SettledRound = 10;
+    /// <summary>A short pass plays two rounds and compares the second with the first.</summary>
+    private static readonly int Rounds = Pass.IsShort ? 2 : 100, SettledRound = Pass.IsShort ? 1 : 10;
     private const double MostGrowthPercent = 5;
 
     /// <summary>Game seconds that any one step of a round may take; a floor on auto takes the longest.</summary>

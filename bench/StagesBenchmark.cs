@@ -3,16 +3,8 @@ using System.Globalization;
 using Marchward.Client.App.Modules;
 using Marchward.Client.App.Stages;
 using Marchward.Client.Scripting;
-using Marchward.ContentBuilder;
-using Marchward.Desktop;
-using Marchward.Engine.Assets;
-using Marchward.Engine.Controls;
-using Marchward.Engine.Hosting;
-using Marchward.Server;
 using Marchward.Server.Accounts;
-using Marchward.Server.Game;
 using Marchward.Tests.Host;
-using Marchward.Ui.Widgets;
 
 namespace Marchward.Bench;
 
@@ -25,13 +17,11 @@ namespace Marchward.Bench;
 /// </summary>
 internal sealed class StagesBenchmark : IBenchmark
 {
-    private const string FolderVariable = "MARCHWARD_STAGES_FOLDER";
-    private const string PackageVariable = "MARCHWARD_STAGES_PACKAGE";
-    private const string ServerVariable = "MARCHWARD_STAGES_SERVER";
-    private const string ModeVariable = "MARCHWARD_STAGES_MODE";
     private const string RoundsMode = "rounds", OpeningMode = "opening";
     private const string ChangeLine = "change";
-    private const int Rounds = 2, Openings = 1;
+    private const int Openings = 1;
+
+    private static readonly int Rounds = Pass.Of(2);
 
     /// <summary>The first run's step that plays the opening battle.</summary>
     private const int OpeningStep = 2;
@@ -60,16 +50,15 @@ internal sealed class StagesBenchmark : IBenchmark
 
     public IEnumerable<Budget> Run()
     {
-        if (Environment.GetEnvironmentVariable(FolderVariable) is { } folder)
-            Environment.Exit(Client.Run(folder, Environment.GetEnvironmentVariable(ModeVariable) == OpeningMode));
+        if (DesktopClient.Folder is not null)
+            Environment.Exit(DesktopClient.Run(DesktopClient.Mode == OpeningMode ? Client.Opening() : Client.Rounds()));
 
-        var content = SampleContent.Built;
         var root = Directory.CreateTempSubdirectory("marchward-stages-");
         try
         {
             var changes = new List<Change>();
-            changes.AddRange(Play(root, content, "finished", Account.StoryFinished, RoundsMode, 1));
-            changes.AddRange(Play(root, content, "new", OpeningStep, OpeningMode, Openings));
+            changes.AddRange(Play(root, "finished", Account.StoryFinished, RoundsMode, 1));
+            changes.AddRange(Play(root, "new", OpeningStep, OpeningMode, Openings));
             return Report(changes);
         }
         finally
@@ -78,19 +67,15 @@ internal sealed class StagesBenchmark : IBenchmark
         }
     }
 
-    private static List<Change> Play(
-        DirectoryInfo root, BuiltContent content, string name, int storyStep, string mode, int processes)
+    private static List<Change> Play(DirectoryInfo root, string name, int storyStep, string mode, int processes)
     {
-        string serverFolder = Path.Combine(root.FullName, name, "server");
-        var game = new GameServerOptions { DataFolder = serverFolder, FirstStoryStep = storyStep };
-        using var servers = new LocalServers(game, Path.Combine(serverFolder, "site"), content.PatchFolder);
-        servers.Site = servers.Site with { Notice = SampleContent.Notice };
+        using var servers = new DesktopClient.Servers(Path.Combine(root.FullName, name, "server"), storyStep);
         var changes = new List<Change>();
         for (int i = 0; i < processes; i++)
         {
             // A new client folder is a new account, which begins the first run at the server's step.
             string client = Path.Combine(root.FullName, name, $"client{i}");
-            changes.AddRange(RunClient(client, content.PackageFolder, servers.Site.ServerInfoUrl, mode));
+            changes.AddRange(RunClient(client, servers.Setup, mode));
         }
 
         return changes;
@@ -116,33 +101,11 @@ internal sealed class StagesBenchmark : IBenchmark
     private static double Median(List<Change> changes) =>
         changes.Select(change => change.Seconds).Order().ElementAt(changes.Count / 2);
 
-    private static List<Change> RunClient(string folder, string package, string server, string mode)
+    private static List<Change> RunClient(string folder, DesktopClient.Setup setup, string mode)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, "stages")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment =
-            {
-                [FolderVariable] = folder,
-                [PackageVariable] = package,
-                [ServerVariable] = server,
-                [ModeVariable] = mode,
-                ["SDL_VIDEO_DRIVER"] = "offscreen",
-                ["SDL_AUDIO_DRIVER"] = "dummy",
-                ["DOTNET_TieredPGO"] = "0",
-            },
-        };
-
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-            process.Kill(entireProcessTree: true);
-        if (!process.HasExited || process.ExitCode != 0)
-            throw new InvalidOperationException($"A client did not play its changes: {errors.Result}\n{output.Result}");
-
-        return [.. output.Result.Split('\n').Select(line => line.Split(' ')).Where(words => words is [ChangeLine, ..])
+        using var client = DesktopClient.Start(Environment.ProcessPath!, "stages", folder, setup, mode);
+        return [.. client.Finish(Patience, "A client did not play its changes").Select(line => line.Split(' '))
+            .Where(words => words is [ChangeLine, ..])
             .Select(words => new Change(
                 words[1],
                 int.Parse(words[2], CultureInfo.InvariantCulture),
@@ -154,52 +117,13 @@ internal sealed class StagesBenchmark : IBenchmark
     /// <param name="Round">0 for the first visit of the session.</param>
     private sealed record Change(string Name, int Round, double Seconds, double Processor, int Frames);
 
-    /// <summary>The client's side: a script of taps, stepped once a frame.</summary>
-    private sealed class Client
+    /// <summary>The client's side: scripts of taps, stepped once a frame.</summary>
+    private static class Client
     {
-        // The boxes of an update and of the notice come before the account screen.
-        private static readonly string[] ButtonsInTheWay =
-            ["MessageBoxPanel/BtnOK", "GameNoticePanel/BtnOk", "Login/BtnEnter"];
-
         private static readonly string[] LoadingScreens = ["SlgLoading", "HeroLoading", "BlackScreen"];
 
-        private readonly bool _isOpening;
-        private IEnumerator<bool>? _script;
-
-        private Client(bool isOpening) => _isOpening = isOpening;
-
-        public static int Run(string folder, bool isOpening)
-        {
-            bool hasFailed = false;
-            Log.Written += (level, message) =>
-            {
-                if (level < LogLevel.Error)
-                    return;
-                hasFailed = true;
-                Console.Error.WriteLine(message);
-            };
-            var client = new Client(isOpening);
-            var options = new DesktopOptions
-            {
-                DataFolder = folder,
-                PackageFolder = Environment.GetEnvironmentVariable(PackageVariable),
-                Settings = new LaunchSettings { ServerInfoUrl = Environment.GetEnvironmentVariable(ServerVariable) },
-                IsMuted = true,
-            };
-            int exitCode = DesktopHost.Run(options, () =>
-            {
-                FrameLoop.Register(FramePhase.Update, client.Step);
-                return SceneLoad.Now(GameStageMachine.StartScene) is not null;
-            });
-            return hasFailed ? 1 : exitCode;
-        }
-
-        private void Step()
-        {
-            _script ??= (_isOpening ? Opening() : Rounds()).GetEnumerator();
-            if (!_script.MoveNext() || !_script.Current)
-                Application.Quit();
-        }
+        /// <summary>The fight's question before it is left, and its answer.</summary>
+        private const string LeaveQuestion = "Prompt/BtnOK";
 
         private static GameStageMachine Stages => GameStageMachine.Instance;
 
@@ -208,9 +132,10 @@ internal sealed class StagesBenchmark : IBenchmark
             Stages.GetCurStageType() == type && !Stages.IsVeiled && Stages.GetCurStage() is { IsLoadSceneDone: true }
             && !LoadingScreens.Any(name => TestGame.FindShown(name) is { Alpha: >= 1 });
 
-        private IEnumerable<bool> Rounds()
+        public static IEnumerable<bool> Rounds()
         {
-            foreach (bool frame in LogIn())
+            foreach (bool frame in DesktopClient.LogIn(() =>
+                HasArrived(GameStageType.City) && TestGame.FindShown("StartPanel") is null))
                 yield return frame;
             foreach (bool frame in Settle())
                 yield return frame;
@@ -222,7 +147,7 @@ internal sealed class StagesBenchmark : IBenchmark
                 foreach (bool frame in TimeChange("world-to-city", round, "WorldBar/Buttons/BtnCity", GameStageType.City))
                     yield return frame;
 
-                foreach (bool frame in TapWhenInReach("Main/BtnCampaign"))
+                foreach (bool frame in DesktopClient.TapUntil(() => true, "Main/BtnCampaign"))
                     yield return frame;
                 foreach (bool frame in TimeChange("floor", round, "Campaign/Floors/Floor2", GameStageType.Eliminate))
                     yield return frame;
@@ -251,35 +176,15 @@ internal sealed class StagesBenchmark : IBenchmark
             }
         }
 
-        private static IEnumerable<bool> Opening()
+        public static IEnumerable<bool> Opening()
         {
-            foreach (bool frame in LogIn(inCity: false))
+            foreach (bool frame in DesktopClient.LogIn(() => Stages.GetCurStageType() == GameStageType.Newbie))
                 yield return frame;
             while (ModuleMgr.Instance.NewbieAuto.NowIdx < OpeningStep)
                 yield return true;
 
             foreach (bool frame in Timed("opening", 0, GameStageType.Battle))
                 yield return frame;
-        }
-
-        private static IEnumerable<bool> LogIn(bool inCity = true)
-        {
-            int tappedAt = int.MinValue / 2;
-            while (inCity
-                ? !(HasArrived(GameStageType.City) && TestGame.FindShown("StartPanel") is null)
-                : Stages.GetCurStageType() != GameStageType.Newbie)
-            {
-                // A tap takes a few frames to be answered, and is not repeated meanwhile.
-                const int AnswerFrames = 30;
-                if (Time.FrameCount - tappedAt >= AnswerFrames
-                    && ButtonsInTheWay.Select(TestGame.FindInReach).FirstOrDefault(b => b is not null) is { } button)
-                {
-                    Tap(button);
-                    tappedAt = Time.FrameCount;
-                }
-
-                yield return true;
-            }
         }
 
         /// <summary>Lets what a stage goes on loading after its entry come, so that it does not fall into the next.</summary>
@@ -294,20 +199,24 @@ internal sealed class StagesBenchmark : IBenchmark
         {
             if (TestGame.FindInReach(mail) is null)
             {
-                foreach (bool frame in TapUntil("Main/BtnMail", () => TestGame.FindInReach(mail) is not null))
+                foreach (bool frame in DesktopClient.TapUntil(() => TestGame.FindInReach(mail) is not null, "Main/BtnMail"))
                     yield return frame;
             }
 
-            foreach (bool frame in TapUntil(mail, () => TestGame.FindInReach("Report/BtnReplay") is not null))
+            foreach (bool frame in DesktopClient.TapUntil(() => TestGame.FindInReach("Report/BtnReplay") is not null, mail))
                 yield return frame;
         }
 
+        /// <summary>
+        /// Leaves a fight by its arrow, as a player does: the arrow first puts down a tip that is up, then asks, and
+        /// the question is answered.
+        /// </summary>
         private static IEnumerable<bool> Leave(string button)
         {
-            foreach (bool frame in TapWhenInReach(button))
+            foreach (bool frame in DesktopClient.TapUntil(() => TestGame.FindInReach(LeaveQuestion) is not null, button))
                 yield return frame;
-            while (!HasArrived(GameStageType.City))
-                yield return true;
+            foreach (bool frame in DesktopClient.TapUntil(() => HasArrived(GameStageType.City), LeaveQuestion))
+                yield return frame;
             foreach (bool frame in Settle())
                 yield return frame;
         }
@@ -320,25 +229,6 @@ internal sealed class StagesBenchmark : IBenchmark
                 yield return true;
             foreach (bool frame in Settle())
                 yield return frame;
-        }
-
-        private static IEnumerable<bool> TapWhenInReach(string path) => TapUntil(path, () => true);
-
-        /// <summary>Taps the button until what it is for has come; a tap takes a few frames to be answered.</summary>
-        private static IEnumerable<bool> TapUntil(string path, Func<bool> isAnswered)
-        {
-            const int AnswerFrames = 30;
-            int tappedAt = int.MinValue / 2;
-            while (tappedAt < 0 || !isAnswered())
-            {
-                if (Time.FrameCount - tappedAt >= AnswerFrames && TestGame.FindInReach(path) is { } button)
-                {
-                    Tap(button);
-                    tappedAt = Time.FrameCount;
-                }
-
-                yield return true;
-            }
         }
 
         /// <summary>
@@ -358,7 +248,7 @@ internal sealed class StagesBenchmark : IBenchmark
                 if (Stages.GetCurStageType() != type && Time.FrameCount - tappedAt >= AnswerFrames
                     && TestGame.FindInReach(path) is { } button)
                 {
-                    Tap(button);
+                    DesktopClient.Tap(button);
                     (tappedAt, frames, processor) = (Time.FrameCount, 0, ProcessorSeconds);
                     watch.Restart();
                 }
@@ -388,12 +278,5 @@ internal sealed class StagesBenchmark : IBenchmark
         private static void Write(string name, int round, Stopwatch watch, double processorAtTap, int frames) =>
             Console.WriteLine(FormattableString.Invariant(
                 $"{ChangeLine} {name} {round} {watch.Elapsed.TotalSeconds} {ProcessorSeconds - processorAtTap} {frames}"));
-
-        private static void Tap(Widget button)
-        {
-            var middle = button.LocalToScreen(button.Size / 2);
-            Input.Queue.Touch(0, TouchPhase.Began, middle);
-            Input.Queue.Touch(0, TouchPhase.Ended, middle);
-        }
     }
 }

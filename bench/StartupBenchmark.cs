@@ -2,13 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Marchward.Client.App.Stages;
 using Marchward.ContentBuilder;
-using Marchward.Desktop;
-using Marchward.Engine.Assets;
-using Marchward.Engine.Controls;
-using Marchward.Engine.Hosting;
-using Marchward.Server;
 using Marchward.Server.Accounts;
-using Marchward.Server.Game;
 using Marchward.Tests.Host;
 
 namespace Marchward.Bench;
@@ -22,51 +16,39 @@ namespace Marchward.Bench;
 /// </summary>
 internal sealed class StartupBenchmark : IBenchmark
 {
-    private const string FolderVariable = "MARCHWARD_STARTUP_FOLDER";
-    private const string PackageVariable = "MARCHWARD_STARTUP_PACKAGE";
-    private const string ServerVariable = "MARCHWARD_STARTUP_SERVER";
     private const string ArrivedLine = "city";
-    private const int TimedStarts = 5;
     private const string PublishedName = "Marchward.Bench";
 
+    private static readonly int TimedStarts = Pass.Of(5);
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
-    // The boxes of an update and of the notice come before the account screen.
-    private static readonly string[] ButtonsInTheWay =
-        ["MessageBoxPanel/BtnOK", "GameNoticePanel/BtnOk", "Login/BtnEnter"];
-
-    private int _tappedAt = int.MinValue / 2;
 
     public string Name => "startup";
 
     public IEnumerable<Budget> Run()
     {
-        if (Environment.GetEnvironmentVariable(FolderVariable) is { } folder)
-            Environment.Exit(StartClient(folder));
+        if (DesktopClient.Folder is not null)
+            Environment.Exit(DesktopClient.Run(Play()));
 
-        var content = SampleContent.Built;
         var root = Directory.CreateTempSubdirectory("marchward-startup-");
         try
         {
-            string serverFolder = Path.Combine(root.FullName, "server");
-            var game = new GameServerOptions { DataFolder = serverFolder, FirstStoryStep = Account.StoryFinished };
-            using var servers = new LocalServers(game, Path.Combine(serverFolder, "site"), content.PatchFolder);
-            servers.Site = servers.Site with { Notice = SampleContent.Notice };
-
-            string published = Publish();
+            using var servers = new DesktopClient.Servers(Path.Combine(root.FullName, "server"), Account.StoryFinished);
+            // Publishing takes longer than the starts; a short pass starts the client as built alone.
+            string[] programs = Pass.IsShort ? [Environment.ProcessPath!] : [Environment.ProcessPath!, Publish()];
 
             // The first start downloads the content and makes the account.
             string client = Path.Combine(root.FullName, "client");
-            string[] programs = [Environment.ProcessPath!, published];
-            TimeStart(programs[0], client, content.PackageFolder, servers.Site.ServerInfoUrl);
+            TimeStart(programs[0], client, servers.Setup);
             var starts = programs.Select(_ => new List<Start>()).ToArray();
             for (int i = 0; i < TimedStarts; i++)
             {
                 for (int p = 0; p < programs.Length; p++)
-                    starts[p].Add(TimeStart(programs[p], client, content.PackageFolder, servers.Site.ServerInfoUrl));
+                    starts[p].Add(TimeStart(programs[p], client, servers.Setup));
             }
 
-            return [Report("built", "to-city-s", starts[0]), Report("published", "published-to-city-s", starts[1])];
+            return programs.Length == 1 ? [Report("built", "to-city-s", starts[0])]
+                : [Report("built", "to-city-s", starts[0]), Report("published", "published-to-city-s", starts[1])];
         }
         finally
         {
@@ -110,86 +92,31 @@ internal sealed class StartupBenchmark : IBenchmark
         return Path.Combine(folder, PublishedName);
     }
 
-    private static Start TimeStart(string program, string folder, string package, string server)
+    private static Start TimeStart(string program, string folder, DesktopClient.Setup setup)
     {
-        var start = new ProcessStartInfo(program, "startup")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment =
-            {
-                [FolderVariable] = folder,
-                [PackageVariable] = package,
-                [ServerVariable] = server,
-                ["SDL_VIDEO_DRIVER"] = "offscreen",
-                ["SDL_AUDIO_DRIVER"] = "dummy",
-                // As the client's own runtime settings say; this program's are those of every benchmark.
-                ["DOTNET_TieredPGO"] = "0",
-            },
-        };
-
         var watch = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var line = process.StandardOutput.ReadLineAsync();
-        bool hasArrived = line.Wait(Patience) && line.Result?.Split(' ') is [ArrivedLine, _];
+        using var client = DesktopClient.Start(program, "startup", folder, setup);
+        string? line = client.ReadLine(Patience);
         double seconds = watch.Elapsed.TotalSeconds;
-        if (!process.WaitForExit(Patience))
-            process.Kill(entireProcessTree: true);
-        if (!hasArrived || process.ExitCode != 0)
-            throw new InvalidOperationException($"A start did not reach the city, or logged an error: {errors.Result}");
-        return new Start(seconds, double.Parse(line.Result!.Split(' ')[1], CultureInfo.InvariantCulture));
+        client.Finish(Patience, "A start did not reach the city, or logged an error");
+        if (line?.Split(' ') is not [ArrivedLine, var processor])
+            throw new InvalidOperationException($"A start did not reach the city: {line}");
+        return new Start(seconds, double.Parse(processor, CultureInfo.InvariantCulture));
     }
 
-    private int StartClient(string folder)
-    {
-        bool hasFailed = false;
-        Log.Written += (level, message) =>
-        {
-            if (level < LogLevel.Error)
-                return;
-            hasFailed = true;
-            Console.Error.WriteLine(message);
-        };
-        var options = new DesktopOptions
-        {
-            DataFolder = folder,
-            PackageFolder = Environment.GetEnvironmentVariable(PackageVariable),
-            Settings = new LaunchSettings { ServerInfoUrl = Environment.GetEnvironmentVariable(ServerVariable) },
-            IsMuted = true,
-        };
-        int exitCode = DesktopHost.Run(options, () =>
-        {
-            FrameLoop.Register(FramePhase.Update, Play);
-            return SceneLoad.Now(GameStageMachine.StartScene) is not null;
-        });
-        return hasFailed ? 1 : exitCode;
-    }
-
-    private void Play()
+    private static IEnumerable<bool> Play()
     {
         var stages = GameStageMachine.Instance;
-        if (stages.GetCurStageType() == GameStageType.City
+        foreach (bool frame in DesktopClient.LogIn(() => stages.GetCurStageType() == GameStageType.City
             && stages.GetCurStage() is null or { IsLoadSceneDone: true }
-            && TestGame.FindShown("StartPanel") is null)
+            && TestGame.FindShown("StartPanel") is null))
         {
-            double processor = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
-            Console.WriteLine(FormattableString.Invariant($"{ArrivedLine} {processor}"));
-            Application.Quit();
-            return;
+            yield return frame;
         }
 
-        // A tap takes a few frames to be answered, and is not repeated meanwhile.
-        const int AnswerFrames = 30;
-        if (Time.FrameCount - _tappedAt < AnswerFrames)
-            return;
-        if (ButtonsInTheWay.Select(TestGame.FindInReach).FirstOrDefault(button => button is not null) is { } button)
-        {
-            var middle = button.LocalToScreen(button.Size / 2);
-            Input.Queue.Touch(0, TouchPhase.Began, middle);
-            Input.Queue.Touch(0, TouchPhase.Ended, middle);
-            _tappedAt = Time.FrameCount;
-        }
+        double processor = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        Console.WriteLine(FormattableString.Invariant($"{ArrivedLine} {processor}"));
+        yield return false;
     }
 
     /// <summary>Wall-clock seconds to the city, and the processor seconds that the client spent on the way.</summary>

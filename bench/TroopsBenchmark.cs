@@ -32,7 +32,8 @@ internal sealed class TroopsBenchmark : IBenchmark
     /// <summary>Frames in which the shots in flight are counted, before the timing.</summary>
     private const int ShotSamples = 240;
 
-    private const int WindowFrames = 240, WindowTurns = 3;
+    private const int WindowFrames = 240;
+    private static readonly int WindowTurns = Pass.Of(3);
 
     public string Name => "troops";
 

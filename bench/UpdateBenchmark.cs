@@ -14,7 +14,7 @@ internal sealed class UpdateBenchmark : IBenchmark
 {
     private const int Bundles = 3000;
     private const int BundleBytes = 100_000;
-    private const int Runs = 5;
+    private static readonly int Runs = Pass.Of(5);
 
     public string Name => "update";
 

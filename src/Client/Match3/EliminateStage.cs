@@ -26,6 +26,9 @@ public sealed class EliminateStage() : GameStageBase(GameStageType.Eliminate)
 
     private Phase _phase;
     private bool _isReadingScene;
+
+    /// <summary>The fight is set up and waits for the veil to lift before its board comes in.</summary>
+    private bool _isEntryDue;
     private long _t;
 
     /// <summary>Holds the scene's bundle while the stage is current.</summary>
@@ -127,7 +130,7 @@ public sealed class EliminateStage() : GameStageBase(GameStageType.Eliminate)
         if (ResManager.Exists)
             Fight.Res.Clear();
 
-        (GridDisplayManager.State, _phase) = (PlayState.Wait, Phase.Away);
+        (GridDisplayManager.State, _phase, _isEntryDue) = (PlayState.Wait, Phase.Away, false);
         base.End();
         OnLeave();
         _objRefScene = null;
@@ -171,13 +174,27 @@ public sealed class EliminateStage() : GameStageBase(GameStageType.Eliminate)
         }
 
         OnSceneLoadDone();
-        Fight.Res.StartGame();
         EffectMgr.Instance.Init();
         OnEnter();
         LogLoadTime("加载三消资源时间:{0}");
         if (Fight.Display.IsBackPlay)
             Fight.Scripts.VoidCallFunc("OnRemoveUI", "HeroLoading");
         _phase = Phase.Ready;
+
+        // The board's entry is timed from the fight's start; under the veil the player would miss its beginning.
+        _isEntryDue = true;
+        if (!GameStageMachine.Instance.IsVeiled)
+            OnUnveiled();
+    }
+
+    public override void OnUnveiled()
+    {
+        base.OnUnveiled();
+        if (!_isEntryDue || _phase != Phase.Ready)
+            return;
+
+        _isEntryDue = false;
+        Fight.Res.StartGame();
     }
 
     private void Fail(string reason)

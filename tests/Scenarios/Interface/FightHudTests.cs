@@ -1,20 +1,26 @@
 using Marchward.Client.App.Stages;
 using Marchward.Client.Battle.Actors;
+using Marchward.Client.Battle.Director;
 using Marchward.Client.Battle.Director.Entities;
+using Marchward.Client.Battle.Units;
+using Marchward.Client.Match3.Scenery;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
 using Marchward.Client.Battle.Actors.States;
 using Marchward.Engine.Rendering;
 using Marchward.Tests.Host;
 using Marchward.Tests.Scenarios.Match3;
+using Marchward.Tests.Scenarios.Story;
 using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Interface;
 
 /// <summary>
-/// What a fight draws over its units comes with them: in each frame as it was drawn, a bar or a ground ring is shown
-/// only over a unit that is shown too, and a hero's card only with its portrait.
+/// A fight is whole when the veil lifts, and what it draws over its units comes with them. In each frame as it was
+/// drawn, a bar or a ground ring is shown only over a unit that is shown in its colours, and a hero's card only with
+/// its portrait. A match-three board begins its entry in the first frame after the veil; a battle has its units on
+/// the field in every frame after the veil and its loading screen.
 /// </summary>
 public sealed class FightHudTests
 {
@@ -60,6 +66,66 @@ public sealed class FightHudTests
         watch.AssertHeld(fights: 1);
     });
 
+    [Fact]
+    public void The_guided_first_floor_comes_in_after_the_veil() => Scenario.Play(game =>
+    {
+        using var watch = new HudWatch();
+        Match3Tests.Enter(game, "Campaign/Floors/Floor1");
+        game.Host.RunUntil(() => GuideAnswerer.IsAsking && watch.HasBoardCome, what: "the guide's first tip");
+        game.Host.Run(1);
+        watch.AssertHeld(fights: 1);
+    });
+
+    [Fact]
+    public void The_story_fight_comes_in_after_the_veil() => Scenario.Run(host =>
+    {
+        FirstRun.Start(host, StoryFightStep, out var game);
+        using (game)
+        {
+            using var watch = new HudWatch();
+            game.WaitForStage(GameStageType.Eliminate);
+            host.RunUntil(() => MonsterDisPlayManager.Instance.GetMonsterObjDic().Count > 0 && watch.HasBoardCome,
+                what: "the story fight's board");
+            host.Run(1);
+            watch.AssertHeld(fights: 1);
+        }
+    });
+
+    /// <summary>A practice, the siege and the first run's battle: troops on the field when it is first seen.</summary>
+    [Theory]
+    [InlineData("practice")]
+    [InlineData("siege")]
+    [InlineData("story")]
+    public void A_battle_has_its_units_on_the_field_when_it_is_first_seen(string battle) => Scenario.Run(host =>
+    {
+        var game = battle == "story"
+            ? FirstRun.Start(host, StoryBattleStep, out _).Game
+            : TestGame.Enter(host);
+        using (game)
+        {
+            using var watch = new HudWatch();
+            if (battle == "practice")
+            {
+                game.Tap("Main/BtnPractice");
+                game.Tap("Practice/BtnStart");
+            }
+            else if (battle == "siege")
+            {
+                game.Tap("Main/BtnMail");
+                game.Tap(game.WaitFor("Mail/List/Mail1"));
+                game.Tap("Report/BtnReplay");
+            }
+
+            game.WaitForStage(GameStageType.Battle);
+            host.RunUntil(() => watch.HasBattleBeenSeen, what: $"the {battle} battle on screen");
+            host.Run(2);
+            watch.AssertHeld(fights: 1);
+        }
+    });
+
+    /// <summary>The first run's steps that fight the story's match-three fight and its troop battle.</summary>
+    private const int StoryFightStep = 6, StoryBattleStep = 2;
+
     private static List<EntityActor> Fighters() =>
         BattleEntityFactory.Instance.GetTypeEntity<EntityActor>(typeof(EntityActor));
 
@@ -68,10 +134,21 @@ public sealed class FightHudTests
     /// </summary>
     private sealed class HudWatch : IDisposable
     {
+        private static readonly string[] LoadingScreens = ["SlgLoading", "HeroLoading", "BlackScreen"];
+
         private readonly List<string> _faults = [];
         private readonly HashSet<string> _fightsSeen = [];
         private int _frame, _visit;
         private GameStageType _stage;
+
+        /// <summary>In this visit: the first frame after the veil, and the first with the fight started.</summary>
+        private int? _unveiledAt, _startedAt;
+
+        /// <summary>The gems of the board have come, in some fight.</summary>
+        public bool HasBoardCome { get; private set; }
+
+        /// <summary>A battle's field has been seen, after its veil and its loading screen.</summary>
+        public bool HasBattleBeenSeen { get; private set; }
 
         public HudWatch() => FrameLoop.Register(FramePhase.EndOfFrame, Look);
 
@@ -89,16 +166,51 @@ public sealed class FightHudTests
             _frame++;
             var stages = GameStageMachine.Instance;
             if (stages.GetCurStageType() != _stage)
-                (_stage, _visit) = (stages.GetCurStageType(), _visit + 1);
+                (_stage, _visit, _unveiledAt, _startedAt) = (stages.GetCurStageType(), _visit + 1, null, null);
+            string fight = $"{_stage} {_visit}";
+            if (_stage == GameStageType.Eliminate)
+                LookAtEntry(fight, stages);
             if (stages.GetCurStage()?.IsLoadSceneDone != true)
                 return;
 
-            string fight = $"{_stage} {_visit}";
             if (_stage == GameStageType.Eliminate)
                 LookAtMonsters(fight);
             else if (_stage == GameStageType.Battle)
+            {
                 LookAtFighters(fight);
+                LookAtField(fight, stages);
+            }
+
             LookAtCards(fight);
+        }
+
+        /// <summary>
+        /// The board's entry, timed from the fight's start, begins with the first frame after the veil: not under it,
+        /// where its first part would be lost, nor later.
+        /// </summary>
+        private void LookAtEntry(string fight, GameStageMachine stages)
+        {
+            if (_startedAt is null && GridDisplayManager.State == PlayState.Playing)
+                _startedAt = _frame;
+            if (_unveiledAt is null && !stages.IsVeiled)
+            {
+                _unveiledAt = _frame;
+                Check(fight, _startedAt == _frame, $"the board's entry (begun in frame {_startedAt?.ToString() ?? "none"})");
+            }
+
+            HasBoardCome |= _unveiledAt is not null && ResManager.Exists && ResManager.Instance.JewelParent.ActiveInHierarchy;
+        }
+
+        /// <summary>Once the veil and the loading screen are gone, the battle's units stand on the field.</summary>
+        private void LookAtField(string fight, GameStageMachine stages)
+        {
+            if (stages.IsVeiled || LoadingScreens.Any(name => TestGame.FindShown(name) is { Alpha: > 0 }))
+                return;
+
+            HasBattleBeenSeen = true;
+            bool hasUnits = Fighters().Any(actor => IsDrawn(actor.GoRender)) || TroopFight.Exists
+                && TroopFight.Instance.Units.OfType<EntityFighter>().Any(unit => IsDrawn(unit.GoRoot));
+            Check(fight, hasUnits, "the field");
         }
 
         private void LookAtMonsters(string fight)
@@ -108,7 +220,7 @@ public sealed class FightHudTests
                 if (!monster.BossGo.IsAlive)
                     continue;
 
-                bool isDrawn = IsDrawn(monster.BossGo.Transform.Find(MonsterObj.ModelHolder)?.SceneObject);
+                bool isDrawn = IsDrawn(monster.BossGo.Transform.Find(MonsterObj.ModelHolder)?.SceneObject, inColour: true);
                 if (TestGame.FindShown($"BattleHero/Field/Bar{id}") is { } bar && IsOnScreen(bar))
                     Check(fight, isDrawn, $"the bar of monster {id}");
                 if (monster.BossStageGo?.GetComponent<Renderer>() is { IsVisible: true })
@@ -148,14 +260,22 @@ public sealed class FightHudTests
                 _faults.Add($"frame {_frame}, {fight}: {what} is shown without it");
         }
 
-        /// <summary>Drawn in the last frame by some camera, and not wholly faded.</summary>
-        private static bool IsDrawn(SceneObject? model)
+        /// <summary>
+        /// Drawn in the last frame by some camera, and not wholly faded; <paramref name="inColour"/>, also not darkened
+        /// towards a silhouette.
+        /// </summary>
+        private static bool IsDrawn(SceneObject? model, bool inColour = false)
         {
+            const float Dark = 0.5f;
             var block = new PropertyBlock();
             return model?.GetComponentsInChildren<Renderer>().Any(renderer =>
             {
                 renderer.GetPropertyBlock(block);
-                return renderer.IsVisible && (!block.Has("_Color") || block.GetVector("_Color").W > 0);
+                if (!block.Has("_Color"))
+                    return renderer.IsVisible;
+                var tint = block.GetVector("_Color");
+                float brightest = MathF.Max(tint.X, MathF.Max(tint.Y, tint.Z));
+                return renderer.IsVisible && tint.W > 0 && (!inColour || brightest >= Dark);
             }) == true;
         }
 

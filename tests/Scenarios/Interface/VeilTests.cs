@@ -1,4 +1,5 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.Resources;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Loading;
 using Marchward.Tests.Host;
@@ -32,6 +33,35 @@ public sealed class VeilTests
         game.Tap("Prompt/BtnOK");
         game.WaitForStage(GameStageType.City);
         watch.Switch("arena", () => game.Tap("Main/BtnArena"), GameStageType.Eliminate);
+    });
+
+    /// <summary>
+    /// A read that is dropped on its way is never answered. The stage it began in may wait for it, but no stage after
+    /// it: each counts only what it asks for, and lifts its veil as soon as that has come.
+    /// </summary>
+    [Fact]
+    public void A_read_dropped_on_its_way_does_not_veil_the_stages_after_it() => Scenario.Run(host =>
+    {
+        using var game = TestGame.Enter(host);
+        var stages = GameStageMachine.Instance;
+        host.RunUntil(() => !stages.IsVeiled && ResMgr.Instance.ReadsInFlight == 0, what: "the city at rest");
+
+        // The board's art is read nowhere in the city or on the map; stopping the routines that open it drops the read.
+        ResFunc.ReadSimpleRes<SceneObject>(
+            null, ResExtType.Template, "Eliminate/Templates/Jewel", null, (_, _) => { }, requestIns: false);
+        ResMgr.Instance.StopAllRoutines();
+        host.Run(1);
+        Assert.Equal(1, ResMgr.Instance.ReadsInFlight);
+
+        // The veil lifts after at most 8 s whatever is awaited; the map stands whole well before that.
+        (string Button, GameStageType Stage)[] changes =
+            [("Main/BtnWorld", GameStageType.World), ("WorldBar/Buttons/BtnCity", GameStageType.City)];
+        foreach (var (button, stage) in changes)
+        {
+            game.Tap(button);
+            host.RunUntil(() => stages.GetCurStageType() == stage, what: $"the change to {stage}");
+            host.RunUntil(() => !stages.IsVeiled, seconds: 5, what: $"the veil over {stage} to lift");
+        }
     });
 
     /// <summary>

@@ -57,6 +57,11 @@ public abstract class GameStageBase(GameStageType stageType)
 
     public virtual void OnLeave() => TellScripts("GameStageOnLeave");
 
+    /// <summary>In the frame in which the veil over the stage begins to lift, after <see cref="OnEnter"/>.</summary>
+    public virtual void OnUnveiled()
+    {
+    }
+
     /// <summary>The connection was lost and the session has been set up again.</summary>
     public virtual void ReLogin() => TellScripts("GameStageOnReLogin");
 

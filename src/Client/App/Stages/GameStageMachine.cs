@@ -71,6 +71,8 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
             return;
 
         Veil(true);
+        // What the new stage awaits is what it asks for: a read of the old one that was dropped must not veil it.
+        ResMgr.Instance.CountReadsAnew();
         _curStage.Begin();
         SoundMgr.Instance.PlaySceneSound((int)type);
     }
@@ -99,7 +101,10 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         QueueLoadMgr.Instance.Update();
         ModuleMgr.Instance.OnUpdate();
         if (IsVeiled && IsComplete())
+        {
             Veil(false);
+            _curStage?.OnUnveiled();
+        }
         Graphics.IsScreenCovered = IsVeiled || _curStage?.HidesScene == true;
     }
 
@@ -153,6 +158,7 @@ public sealed class GameStageMachine : Singleton<GameStageMachine>
         }
 
         (LastStageType, _curStage) = (_curType, GetStage(GameStageType.Newbie));
+        ResMgr.Instance.CountReadsAnew();
         _curStage?.OnEnter();
         _curType = GameStageType.Newbie;
     }

@@ -10,8 +10,19 @@ public sealed partial class ResMgr
     private const string ShaderBundle = "shader/common_shader";
     private const string ShaderSetName = "CommonShaderVariant";
 
-    /// <summary>Reads begun in the background whose callers have not been answered yet.</summary>
+    /// <summary>
+    /// Goes up at each <see cref="CountReadsAnew"/>; a read is counted only while this is what it began under.
+    /// </summary>
+    private int _readCount;
+
+    /// <summary>
+    /// Reads begun in the background since <see cref="CountReadsAnew"/> whose callers have not been answered yet. A
+    /// read that is dropped on its way, and so never answered, stays in the count until then.
+    /// </summary>
     public int ReadsInFlight { get; private set; }
+
+    /// <summary>Starts <see cref="ReadsInFlight"/> from none; reads begun before it no longer count.</summary>
+    public void CountReadsAnew() => (_readCount, ReadsInFlight) = (_readCount + 1, 0);
 
     /// <inheritdoc cref="ResFunc.ReadSimpleRes"/>
     public int Read<T>(
@@ -99,11 +110,13 @@ public sealed partial class ResMgr
     private Action<T?, int> InFlight<T>(Action<T?, int> onReadFinished)
     {
         ReadsInFlight++;
+        int count = _readCount;
         bool isAnswered = false;
         return (asset, id) =>
         {
-            if (!isAnswered)
-                (isAnswered, ReadsInFlight) = (true, ReadsInFlight - 1);
+            if (!isAnswered && count == _readCount)
+                ReadsInFlight--;
+            isAnswered = true;
             onReadFinished(asset, id);
         };
     }
