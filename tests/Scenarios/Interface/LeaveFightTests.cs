@@ -1,4 +1,7 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.Match3;
+using Marchward.Client.Match3.Board;
+using Marchward.Client.Match3.Scenery;
 using Marchward.Engine.Controls;
 using Marchward.Server.Accounts;
 using Marchward.Tests.Host;
@@ -68,14 +71,18 @@ public sealed class LeaveFightTests
             using (game)
             {
                 Enter(game, fight);
+                bool isHinted = fight is Fight.Floor or Fight.Arena;
                 if (isGuided)
                     WaitForTheHand(game);
+                else if (isHinted)
+                    host.RunUntil(IsHinting, seconds: ElimDisplayDefine.HelpTime * 2, "the board's hint");
 
                 GoOut(game, fight, way);
                 Assert.Equal("Leave the fight?", game.WaitFor("Prompt/Title").Text);
                 Assert.Equal("Fight on", game.Find("Prompt/BtnCancel").Text);
                 Assert.Equal("Leave", game.Find("Prompt/BtnOK").Text);
                 AssertGuideDown(game);
+                Assert.False(IsHinting(), "the board's hint stays under the question");
                 host.Screenshot($"leave-{fight}-{way}".ToLowerInvariant());
 
                 // Fight on: the question goes, the fight stays, and so does the guide's request.
@@ -138,6 +145,9 @@ public sealed class LeaveFightTests
                 AssertNothingOfTheStoryStays(game);
             }
         });
+
+    private static bool IsHinting() =>
+        ResManager.Exists && GridDisplayManager.Instance.JewelGridScript.Cast<JewelDisplayObj?>().Any(gem => gem?.IsSuggesting == true);
 
     private static GameStageType StageOf(Fight fight) =>
         fight is Fight.StoryBattle or Fight.Practice ? GameStageType.Battle : GameStageType.Eliminate;
