@@ -116,6 +116,30 @@ public static partial class GameLuaCaller
     /// <summary>Answers the guide's tip as its button does: Back puts the tip down. False when none is shown.</summary>
     public static bool ConfirmGuideTip() => GuideMgr.Instance.ConfirmTip();
 
+    /// <summary>
+    /// Puts down what the guide and the board show over a fight, so that the player can be asked whether to leave it.
+    /// True when the guide had a request on screen, which <see cref="BringGuideBack"/> shows again.
+    /// </summary>
+    public static bool PutFightHintsDown()
+    {
+        if (!ResManager.Exists)
+            return false;
+
+        bool wasAsking = GuideMgr.Instance.PutDown();
+        // The guide's request brings its hint back with it; the board's own comes back after a fresh countdown.
+        Fight.Display.StopSuggestionAnim(clear: wasAsking);
+        return wasAsking;
+    }
+
+    public static void BringGuideBack()
+    {
+        if (ResManager.Exists)
+            GuideMgr.Instance.BringBack();
+    }
+
+    /// <summary>The fight on screen is played by the player, with the guide's help: also a replay of a saved fight.</summary>
+    public static bool IsGuidedFight() => ResManager.Exists && Fight.Display.NeedGuide;
+
     /// <summary>Switches auto play.</summary>
     public static void SetJewelExecuteFlag(bool flag) => Fight.Display.SetJewelExecuteFlag(flag);
 

@@ -1,8 +1,8 @@
 -- The panel over a match-three fight: the wave, the monsters' bars, the heroes' cards with their rage, auto play and
 -- the way out. The game calls the globals below while it plays the fight.
 local Floors = require "Match3.Floors"
+local LeaveFight = require "Panels.LeaveFight"
 local Panels = require "Panels.Panels"
-local Prompt = require "Panels.Prompt"
 local Texts = require "Core.Texts"
 local Timers = require "Core.Timers"
 
@@ -53,17 +53,11 @@ function Battle:onClose()
     if current == self then current = nil end
 end
 
---- A fight that the player plays is lost when it is left, so Back and the leave arrow ask first; a replay is only
---- watched.
+--- A replay that the player only watches is left at once. One that the guide holds until the player makes each move
+--- is played, as the story's fights are.
 function Battle:onBack()
-    if self.isBackPlay then
-        Battle.leave()
-        return
-    end
-    Prompt.ask {
-        title = Texts.get("match3.leave.title"), text = Texts.get("match3.leave.text"),
-        ok = Texts.get("match3.leave.ok"), onOk = Battle.leave, cancel = Texts.get("match3.leave.cancel"),
-    }
+    if self.isWatched then return Battle.leave() end
+    LeaveFight.ask(Battle.leave)
 end
 
 function Battle.leave()
@@ -174,7 +168,7 @@ function InitEliminateHeroInfo(heroes, isBackPlay, isGuided)
     local list = {}
     each(heroes, function(hero) table.insert(list, hero) end)
     current:deal(list)
-    current.isBackPlay = isBackPlay
+    current.isWatched = isBackPlay and not GameLuaCaller.IsGuidedFight()
     current.view:GetChild("BtnAuto").Visible = not isBackPlay and not isGuided
     -- The cards have their places once laid out, and the board and the orbs take theirs from them.
     current:after(0, function() GameLuaCaller.FightUILoaded() end)

@@ -4,7 +4,8 @@ local Texts = require "Core.Texts"
 
 local Prompt = Panels.define("Prompt", { package = "Common", layer = "prompt" })
 
---- @param question table the texts `title`, `text` and `ok`, and `onOk`; with the text `cancel` also `onCancel`
+--- @param question table the texts `title`, `text` and `ok`, and `onOk`; with the text `cancel` also `onCancel`, and
+--- `backRefuses` when Back may answer as the refusal does
 function Prompt.ask(question)
     return Panels.show("Prompt", question)
 end
@@ -24,9 +25,9 @@ function Prompt:answer(action)
     if action then action() end
 end
 
---- Back only dismisses a question whose refusal has no consequence.
+--- Back only dismisses a question whose refusal has no consequence, or that lets it refuse.
 function Prompt:onBack()
-    if self.data.cancel and not self.data.onCancel then self:close() end
+    if self.data.cancel and (not self.data.onCancel or self.data.backRefuses) then self:answer(self.data.onCancel) end
 end
 
 return Prompt

@@ -1,5 +1,6 @@
 -- The panels of the story and of the first run. The game plays the talks; these give it a panel, a curtain and a skip.
 local Events = require "Core.Events"
+local FirstRun = require "Story.FirstRun"
 local Panels = require "Panels.Panels"
 local Prompt = require "Panels.Prompt"
 local Texts = require "Core.Texts"
@@ -11,9 +12,6 @@ local CURTAIN_SECONDS = 0.5
 local FILM_FADE_SECONDS = 0.7
 -- The talk that the chronicle page plays: its end finishes the first run.
 local PRELUDE_TALK = 9
-
--- Whether the first run is going on, as the game last said.
-local inFirstRun = false
 
 local StoryPanel = Panels.define("StoryPanel", {
     package = "Story", layer = "story", stays = true,
@@ -39,7 +37,7 @@ end
 
 function StoryPanel:onClose()
     showBehind(true)
-    if self.inFirstRun then Panels.show("GuideSkip") end
+    if FirstRun.isOn then Panels.show("GuideSkip") end
 end
 
 --- Back asks before it skips, as the skip button does.
@@ -52,6 +50,9 @@ end
 local GuideSkip = Panels.define("GuideSkip", {
     package = "Story", layer = "story", stays = true, texts = { BtnSkip = "story.skip" },
 })
+
+-- A button over the stage, not a window: Back goes on to what is under it.
+function GuideSkip:onBack() return false end
 
 function GuideSkip:onOpen()
     self:onClick("BtnSkip", function()
@@ -67,12 +68,17 @@ local StoryGuidePanel = Panels.define(
     "StoryGuidePanel", { package = "Story", layer = "story", texts = { BtnPlayBack = "story.guide.next" } }
 )
 
-function StoryGuidePanel:onOpen() Events.emit(LuaEventType.StoryGuideUIOpen, self.view) end
+function StoryGuidePanel:onOpen()
+    self:onClick("LeaveArrow", function()
+        local fight = Panels.find("BattleHero")
+        if fight then fight:onBack() end
+    end)
+    Events.emit(LuaEventType.StoryGuideUIOpen, self.view)
+end
 
--- Back puts a tip down as its button does. A request for a move stays: in the first run Back must not leave the fight,
--- whose end the run waits for, and its skip is the way out; in any other guided fight Back goes on to the fight's own
--- panel, which asks whether to leave it.
-function StoryGuidePanel:onBack() return GameLuaCaller.ConfirmGuideTip() or inFirstRun end
+-- Back puts a tip down as its button does. A request for a move goes on to the fight's own panel, which puts the
+-- request down and asks whether to leave the fight.
+function StoryGuidePanel:onBack() return GameLuaCaller.ConfirmGuideTip() end
 
 local StoryPrelude = Panels.define("StoryPrelude", {
     package = "Story", layer = "story", stays = true,
@@ -90,14 +96,12 @@ end
 function StoryPrelude:onBack() return true end
 
 Events.on(LuaEventType.InNewbieStage, function(state)
-    inFirstRun = state == "1"
-    StoryPanel.inFirstRun = inFirstRun
-    if inFirstRun then Panels.show("GuideSkip") else Panels.close("GuideSkip") end
+    if state == "1" then Panels.show("GuideSkip") else Panels.close("GuideSkip") end
 end)
 
 --- The game asks for the skip with the first picture of the opening film, which comes out of black: so does the skip.
 function OnShowGuideSkip(shown)
-    if shown == 0 or not inFirstRun then return Panels.close("GuideSkip") end
+    if shown == 0 or not FirstRun.isOn then return Panels.close("GuideSkip") end
     local view = Panels.show("GuideSkip").view
     view.Alpha = 0
     view:TweenAlpha(1, FILM_FADE_SECONDS)

@@ -2,6 +2,8 @@
 -- "NUMBER_value_value..." or "NUMBER_json", and asks for a bar to set over each troop and the wall.
 local Covers = require "Panels.Covers"
 local Events = require "Core.Events"
+local FirstRun = require "Story.FirstRun"
+local LeaveFight = require "Panels.LeaveFight"
 local Ledger = require "Ledger.Ledger"
 local Panels = require "Panels.Panels"
 local Teams = require "Practice.Teams"
@@ -17,6 +19,11 @@ local RED, BLUE = 0, 1
 
 local function leave()
     if GameLuaCaller.InPratice() then GameLuaCaller.ExitLegionWar() else GameLuaCaller.ExitSlgFight() end
+end
+
+-- A practice is fought, and the first run waits for the end of its battle; a report is only watched.
+local function leaveAsked()
+    if GameLuaCaller.InPratice() or FirstRun.isOn then LeaveFight.ask(leave) else leave() end
 end
 
 -- A practice's report carries no names, and a rematch's is not given them: the practice field has its own.
@@ -91,12 +98,12 @@ function Main:onOpen()
     end
     self:setSpeed(Host.BattleReportModule.GetPlaySpeed(SPEED_KEY))
     self:onClick("BtnSpeed", function() self:setSpeed(self.speed < MAX_SPEED and self.speed * 2 or 1) end)
-    self:onClick("BtnLeave", leave)
+    self:onClick("BtnLeave", leaveAsked)
     self:listen(Host.LuaEventType.LegionWar, function(command) self:obey(command) end)
     if Main.info then self:introduce(Main.info) end
 end
 
-function Main:onBack() leave() end
+function Main:onBack() leaveAsked() end
 
 function Main:setSpeed(speed)
     self.speed = speed

@@ -112,6 +112,9 @@ public sealed partial class JewelDisplayObj
             .WithDelay(Math.Abs(_obj.JewelPosition.x - CellWidth / 2) * RiseDelayPerColumn);
     }
 
+    /// <summary>The gem bobs to hint at a move.</summary>
+    public bool IsSuggesting => _anim?.IsPlayingClip(AnimSuggesttion) == true;
+
     public void PlayJewelSuggestion()
     {
         if (!_isMoving)

@@ -28,6 +28,7 @@ public sealed partial class GuideMgr
         Touchable(true);
         Fight.Tell(LuaEventType.ShowEliminateCtrl, NoControl);
         _nowGuideInfo = guide;
+        (_request, _putDown) = (() => OnReqGuideEliminate(guide), null);
         if (Show(guide) && guide.GuideSt is { } row && Fight.IsGiven(row.tipText))
             _panel?.ShowTip(row.guideType, Fight.Scripts.GetLan(row.tipText));
     }
@@ -35,6 +36,7 @@ public sealed partial class GuideMgr
     /// <summary>Asks the player for the move that a guided replay holds back.</summary>
     public void TriggerPlayerOpt(GridOptStep gridOptStep)
     {
+        (_request, _putDown) = (() => TriggerPlayerOpt(gridOptStep), null);
         if (gridOptStep is { OptType: OptDetailChange, Pos1: { } from, Pos2: { } to })
             GuideMoveGem(from, to);
         else if (gridOptStep.OptType == OptDetailSkill)

@@ -32,6 +32,12 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
     /// <summary>Null in a guided replay.</summary>
     private GuideDataInfo? _nowGuideInfo;
 
+    /// <summary>Shows the request on screen again; null when none awaits its answer.</summary>
+    private Action? _request;
+
+    /// <summary>The request that <see cref="PutDown"/> took off the screen, unanswered.</summary>
+    private Action? _putDown;
+
     /// <summary>The answer that is awaited.</summary>
     public enum OptType
     {
@@ -125,7 +131,32 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
     {
         Fight.BackPlay.Resume();
         Dismiss();
+        (_request, _putDown) = (null, null);
         Touchable(false);
+    }
+
+    /// <summary>
+    /// Takes the request on screen away, still unanswered, so that the player can be asked something over the board.
+    /// Meanwhile no touch answers it, and the board still gets none. False when nothing is shown.
+    /// </summary>
+    public bool PutDown()
+    {
+        if (!_ready || _panel is null || _request is null || !(_optType != OptType.None || _panel.IsTipShown))
+            return false;
+
+        _putDown = _request;
+        Dismiss();
+        return true;
+    }
+
+    /// <summary>Shows the request that <see cref="PutDown"/> took away once more.</summary>
+    public void BringBack()
+    {
+        if (_putDown is not { } request || !_ready)
+            return;
+
+        _putDown = null;
+        request();
     }
 
     /// <summary>Answers the tip on screen as its confirm button does. False when no tip with the button is shown.</summary>
@@ -144,6 +175,7 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
     private void Answer()
     {
         Dismiss();
+        (_request, _putDown) = (null, null);
         if (_nowGuideInfo is null)
             Fight.BackPlay.CompleteGuidePlayerOpt();
         else

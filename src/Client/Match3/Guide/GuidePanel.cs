@@ -41,6 +41,8 @@ internal sealed class GuidePanel(Container root)
 
     public void PutTipAbove(float y) => _tip.Y = y - _tip.Height;
 
+    public bool IsTipShown => _tipStyle.SelectedIndex != CTRL_HIDE;
+
     public void ShowTip(int style, string text) => (_tipStyle.SelectedIndex, _text.Text) = (style, text);
 
     /// <summary>Takes away everything that a request has shown.</summary>
