@@ -76,7 +76,9 @@ internal static class LocalContent
 
     /// <summary>
     /// A start on the stored list has played: the files that the list does not name are deleted, and the mark goes.
-    /// Only after a check that passed in this process. Main thread.
+    /// Only after a check that passed in this process, and when the start found every bundle that it asked for in the
+    /// list: one that lacks a bundle may still reach the login, and the next start must then fetch the list again and
+    /// find the files of the version before. Main thread.
     /// </summary>
     public static void OnPlayed()
     {
@@ -84,6 +86,13 @@ internal static class LocalContent
             return;
 
         s_isChecked = false;
+        if (ResMgr.Exists && ResMgr.Instance.UnlistedReads > 0)
+        {
+            Log.Warning($"The start asked for {ResMgr.Instance.UnlistedReads} bundles that the list does not name; "
+                + "every file stays, and the next start fetches the list again.");
+            return;
+        }
+
         if (!TryReadList(out byte[] list, out string? error) || !TryResolve(list, out var entries, out _, out error))
         {
             Log.Warning($"The files of the played list stay where they are: {error}");
