@@ -74,17 +74,26 @@ public sealed class ForgedListTests
                 : Name(line) == names))]),
         StartOnMendedServer);
 
+    /// <summary>
+    /// The MD5 of the bundles named, or of every one, is changed, and the server offers the bundle's bytes under it. A
+    /// name after "=" is taken for the MD5 as it stands: a file of the bundle folder that is not a bundle.
+    /// </summary>
     [Theory]
     [InlineData("Android")]
     [InlineData("lua/external")]
     [InlineData("lua/city")]
     [InlineData("audio/music/login")]
     [InlineData("every bundle")]
+    [InlineData("audio/music/login=version")]
+    [InlineData("lua/city=test_mark.dat")]
     public void A_list_whose_MD5s_are_wrong_costs_no_installed_file(string names) => Scenario.RunInTurn(
-        host => StartOnForgedList(host, (lines, content) => [.. lines.Select(line => line.Split('\t') is [var name, var md5, var size]
-            && (names == "every bundle" || name == names)
-            ? $"{name}\t{ServeUnder(content, md5)}\t{size}"
-            : line)]),
+        host => StartOnForgedList(host, (lines, content) =>
+        [
+            .. lines.Select(line => line.Split('\t') is [var name, var md5, var size]
+                && (names == "every bundle" || names.Split('=')[0] == name)
+                    ? $"{name}\t{(names.Split('=') is [_, var file] ? file : ServeUnder(content, md5))}\t{size}"
+                    : line),
+        ]),
         StartOnMendedServer);
 
     [Theory]
