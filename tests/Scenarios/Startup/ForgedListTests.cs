@@ -31,26 +31,39 @@ public sealed class ForgedListTests
         Size,
     }
 
+    /// <summary>The bundles that a start opens before the account screen: the manifest, the scripts and the login's.</summary>
+    private static readonly string[] StartBundles =
+    [
+        "Android", "audio/effects/click", "audio/music/login", "effect/shapes",
+        "effect/template/ui/ef_shubiao_dancipian", "effect/template/ui/ef_shubiao_danciquan",
+        "lua/city", "lua/core", "lua/datatable", "lua/external", "lua/herofight", "lua/ledger", "lua/login", "lua/mail",
+        "lua/marches", "lua/match3", "lua/network", "lua/panels", "lua/practice", "lua/settings", "lua/showcase",
+        "lua/story", "lua/troops", "lua/world", "shader/common_shader", "text/en", "text/uistringshash", "ui/common",
+        "ui/login",
+    ];
+
+    /// <summary>The end of every line of the start's bundles, and cuts inside each field and before a line.</summary>
+    public static TheoryData<string, Cut> Cuts
+    {
+        get
+        {
+            var cuts = new TheoryData<string, Cut>();
+            foreach (string bundle in StartBundles)
+                cuts.Add(bundle, Cut.End);
+            foreach (var (bundle, cut) in new[]
+            {
+                ("Android", Cut.Name), ("lua/external", Cut.Start), ("lua/external", Cut.Name), ("lua/external", Cut.Md5),
+                ("lua/external", Cut.Tab), ("lua/external", Cut.Size), ("lua/network", Cut.Start), ("lua/network", Cut.Md5),
+                ("text/en", Cut.Start), ("text/en", Cut.Size), ("ui/login", Cut.Start), ("ui/login", Cut.Tab),
+                (Last, Cut.Name), (Last, Cut.Size),
+            })
+                cuts.Add(bundle, cut);
+            return cuts;
+        }
+    }
+
     [Theory]
-    [InlineData("Android", Cut.End)]
-    [InlineData("Android", Cut.Name)]
-    [InlineData("lua/external", Cut.Start)]
-    [InlineData("lua/external", Cut.End)]
-    [InlineData("lua/external", Cut.Name)]
-    [InlineData("lua/external", Cut.Md5)]
-    [InlineData("lua/external", Cut.Tab)]
-    [InlineData("lua/external", Cut.Size)]
-    [InlineData("lua/login", Cut.End)]
-    [InlineData("lua/network", Cut.Start)]
-    [InlineData("lua/network", Cut.Md5)]
-    [InlineData("lua/world", Cut.End)]
-    [InlineData("text/en", Cut.End)]
-    [InlineData("text/en", Cut.Size)]
-    [InlineData("ui/login", Cut.Start)]
-    [InlineData("ui/login", Cut.End)]
-    [InlineData("ui/login", Cut.Tab)]
-    [InlineData(Last, Cut.Name)]
-    [InlineData(Last, Cut.Size)]
+    [MemberData(nameof(Cuts))]
     public void A_list_cut_anywhere_costs_no_installed_file(string bundle, Cut cut) => Scenario.RunInTurn(
         host => StartOnForgedList(host, lines => CutAt(lines, bundle, cut)),
         StartOnMendedServer);
