@@ -53,9 +53,9 @@ public sealed class ForgedListTests
             foreach (var (bundle, cut) in new[]
             {
                 ("Android", Cut.Name), ("lua/external", Cut.Start), ("lua/external", Cut.Name), ("lua/external", Cut.Md5),
-                ("lua/external", Cut.Tab), ("lua/external", Cut.Size), ("lua/network", Cut.Start), ("lua/network", Cut.Md5),
-                ("text/en", Cut.Start), ("text/en", Cut.Size), ("ui/login", Cut.Start), ("ui/login", Cut.Tab),
-                (Last, Cut.Name), (Last, Cut.Size),
+                ("lua/external", Cut.Tab), ("lua/external", Cut.Size), ("lua/herofight", Cut.Name),
+                ("lua/network", Cut.Start), ("lua/network", Cut.Md5), ("text/en", Cut.Start), ("text/en", Cut.Size),
+                ("ui/login", Cut.Start), ("ui/login", Cut.Tab), (Last, Cut.Name), (Last, Cut.Size),
             })
                 cuts.Add(bundle, cut);
             return cuts;
