@@ -4,6 +4,7 @@ using Marchward.Client.Interface;
 using Marchward.Client.Interface.Panels;
 using Marchward.Client.Network;
 using Marchward.Client.Resources.Caches;
+using Marchward.Client.Resources.Updating;
 using Marchward.Client.Scripting;
 using Marchward.Client.Story.FirstRun;
 using Marchward.Client.World.Objects;
@@ -38,13 +39,20 @@ public sealed partial class GameMgr
         GameEventMgr.Instance.TriggerEvent(GameEventType.CompleteVerUpdate);
     }
 
+    /// <summary>Once the login is on screen, the start has played, and the update may drop the files of the last version.</summary>
     public void OnStartGame()
     {
         LogMgr.LogNative("OnStartGame SDK Start >>>>>>>>>>>>>");
         if (IsSDK)
+        {
+            LocalContent.OnPlayed();
             StartSdkLogin();
+        }
         else if (RunStartStep(() => LuaMgr.Instance.CallFunc("Game.Start")))
+        {
+            LocalContent.OnPlayed();
             UIMgr.Instance.CloseUI(UIName.StartPanel);
+        }
     }
 
     public void OnClickLoginGame(string address, int port, string account)

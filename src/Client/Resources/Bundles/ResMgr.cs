@@ -22,6 +22,12 @@ public sealed partial class ResMgr : SceneSingleton<ResMgr>
     /// <summary>The version list is enciphered with <see cref="BundleUtility.SecretKey"/>.</summary>
     public static bool Encrypt { get; set; }
 
+    /// <summary>
+    /// The reads, since the list was last read, of bundles that it does not name. A start that made one has not shown
+    /// that its list is whole.
+    /// </summary>
+    public int UnlistedReads { get; private set; }
+
     /// <summary>Takes the next request id, which is never 0.</summary>
     public int RequestIndex => _requestSeedIndex = _requestSeedIndex % int.MaxValue + 1;
 
@@ -32,6 +38,7 @@ public sealed partial class ResMgr : SceneSingleton<ResMgr>
             return;
 
         ResItem.ResetID();
+        UnlistedReads = 0;
         foreach (var item in _resItems.Values)
             item.UnloadBundleOnly(isForce: false);
         _resItems.Clear();
@@ -45,6 +52,7 @@ public sealed partial class ResMgr : SceneSingleton<ResMgr>
         {
             if (!_resVersion.TryGetValue(bundleName, out var data) && IS_AB_MODE)
             {
+                UnlistedReads++;
                 LogMgr.LogNative($"GetResItem {bundleName}, resData must not be nil");
                 return null;
             }

@@ -46,6 +46,7 @@ public static partial class BundleUpdate
     /// <summary>
     /// Fetches one file into the bundle folder. Only a time-out is retried, and a retry resumes. A body longer than the
     /// expected size is deleted and reported as no error, as a damaged one is: the check that follows fetches it again.
+    /// A download that ends with an error leaves no file, not even an empty one under the name.
     /// </summary>
     public static IEnumerator<Wait> DownloadFile(
         string bundleName, string fileName, OnDownloadFileFinished onDownloadFileFinidhed, string dir, FileMode fileMode,
@@ -72,6 +73,8 @@ public static partial class BundleUpdate
 
         if (error != webRequestTimeoutError || retryTimes >= timeoutRetryCountMax)
         {
+            if (!string.IsNullOrEmpty(error))
+                DeleteFailed(target);
             onDownloadFileFinidhed(fileName, remoteFileSize, error);
             yield break;
         }
@@ -142,6 +145,19 @@ public static partial class BundleUpdate
         {
             error = failure.Message;
             return null;
+        }
+    }
+
+    /// <summary>Only a file under the name of the download: one that ended with an error is no bundle.</summary>
+    private static void DeleteFailed(FileInfo target)
+    {
+        try
+        {
+            target.Delete();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{target.Name} failed to download and cannot be deleted: {failure.Message}");
         }
     }
 

@@ -12,8 +12,9 @@ internal static class LocalContent
     public static string ListPath => PathOf(BundleUtility.VersionFileName);
 
     /// <summary>
-    /// Set from before a fetched list is stored until a check has passed. While it is, equal versions prove nothing. The
-    /// mark lies outside the bundle folder, where the check would delete it as a stray.
+    /// Set from before a fetched list is stored until a start on it has been checked whole and has played. While it is,
+    /// equal versions prove nothing, and no file that the list leaves out is deleted: the installed version may still
+    /// need it. The mark lies outside the bundle folder, where strays are deleted.
     /// </summary>
     public static bool IsUnchecked
     {
@@ -30,6 +31,13 @@ internal static class LocalContent
     /// <summary>The manifest, and the bundle of the scripts' first module.</summary>
     private static string[] StartBundles =>
         [BundleUtility.GetPlatformName(), LuaLoaderMgr.BundleOfModule(LuaMgr.StartModule)];
+
+    /// <summary>The files that no check deletes, whatever the list says.</summary>
+    public static IReadOnlySet<string> KeptFiles { get; } =
+        new HashSet<string> { BundleUtility.VersionFileName, BundleUtility.InitResVersion, BundleUtility.TestMarkFile };
+
+    /// <summary>A check of the stored list has passed in this process, and its strays wait for the start to play.</summary>
+    private static bool s_isChecked;
 
     private static string MarkPath => Path.Combine(Application.PersistentPath, "content-unchecked");
 
@@ -63,11 +71,53 @@ internal static class LocalContent
         return error is null;
     }
 
+    /// <summary>The check of the stored list has passed in this process. Main thread.</summary>
+    public static void OnChecked() => s_isChecked = true;
+
+    /// <summary>
+    /// A start on the stored list has played: the files that the list does not name are deleted, and the mark goes.
+    /// Only after a check that passed in this process, and when the start found every bundle that it asked for in the
+    /// list: one that lacks a bundle may still reach the login, and the next start must then fetch the list again and
+    /// find the files of the version before. Main thread.
+    /// </summary>
+    public static void OnPlayed()
+    {
+        if (!s_isChecked)
+            return;
+
+        s_isChecked = false;
+        if (ResMgr.Exists && ResMgr.Instance.UnlistedReads > 0)
+        {
+            Log.Warning($"The start asked for {ResMgr.Instance.UnlistedReads} bundles that the list does not name; "
+                + "every file stays, and the next start fetches the list again.");
+            return;
+        }
+
+        if (!TryReadList(out byte[] list, out string? error) || !TryResolve(list, out var entries, out _, out error))
+        {
+            Log.Warning($"The files of the played list stay where they are: {error}");
+            return;
+        }
+
+        HashSet<string> named = [.. KeptFiles, .. entries.Select(entry => entry.MD5)];
+        foreach (string stray in FileNames().Where(file => !named.Contains(file)))
+            DeleteStray(stray);
+        try
+        {
+            IsUnchecked = false;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The content stays marked for a check: {failure.Message}");
+        }
+    }
+
     /// <summary>
     /// The first line of each name, as the update reads the list, then every later line that names another file. The
     /// bundle manager takes the last line of a name, so a list that names a bundle twice needs the files of both. A
     /// list that lacks a bundle of <see cref="StartBundles"/>, an empty one for instance, is as unreadable as random
-    /// bytes: adopting it, or deleting the files that it does not name, would leave nothing that starts.
+    /// bytes: adopting it, or deleting the files that it does not name, would leave nothing that starts. So is one with
+    /// a line that is not a name, an MD5 and a size, as a list cut in a line, and one whose MD5 names a kept file.
     /// </summary>
     public static bool TryResolve(byte[] list, out List<AssetInfo> entries, out string version, out string? error)
     {
@@ -77,10 +127,44 @@ internal static class LocalContent
             : BundleUtility.ResolveDecryptedVersionData(list, ref byName, out version, out error);
         if (isResolved && StartBundles.FirstOrDefault(name => !byName.ContainsKey(name)) is { } lacking)
             (isResolved, error) = (false, $"The list does not name {lacking}, which the start needs.");
+        if (isResolved && FirstMalformedLine(PlainText(list)) is { } malformed)
+            (isResolved, error) = (false, malformed);
         entries = [.. byName.Values];
         if (isResolved)
             entries.AddRange(VersionList.Entries(PlainText(list)).Where(line => byName[line.AssetBundleName] != line));
         return isResolved;
+    }
+
+    /// <summary>A stray that cannot be deleted only takes room; a damaged one is written over by its repair.</summary>
+    public static void DeleteStray(string fileName)
+    {
+        try
+        {
+            File.Delete(PathOf(fileName));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{fileName} cannot be deleted: {failure.Message}");
+        }
+    }
+
+    // The reader passes over a line that is not three fields; here such a line, below the version, means a list that
+    // was cut or mangled, and what it would have named is unknown.
+    private static string? FirstMalformedLine(string text)
+    {
+        string[] lines = text.Split('\n');
+        for (int number = 2; number <= lines.Length; number++)
+        {
+            string line = lines[number - 1];
+            if (line.Trim().Length == 0)
+                continue;
+            if (line.Split('\t') is not [_, var md5, _])
+                return $"Line {number} of the list is not a name, an MD5 and a size.";
+            if (KeptFiles.Contains(md5))
+                return $"Line {number} of the list names the file {md5}, which is not a bundle.";
+        }
+
+        return null;
     }
 
     // Only for a list that has resolved already.

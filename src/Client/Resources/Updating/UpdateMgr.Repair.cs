@@ -38,15 +38,17 @@ public sealed partial class UpdateMgr
             yield return Wait.For(CheckLocalAssetBundles(checkMD5: true, ReportCheckProgress));
         }
 
+        // The mark stays until the start has played: a list can pass its check and still not start.
         if (_checkLocalAssets)
-            TryWrite(() => LocalContent.IsUnchecked = false);
+            LocalContent.OnChecked();
         else
             ShowFailure(Lang(LangStr.ResUpdateFail), Lang(LangStr.ErrorRetry));
     }
 
     /// <summary>
-    /// Collects the missing and damaged bundles, and deletes every file that is neither a sound bundle nor named by a
-    /// line of the list. Archives, and entries named by their MD5, are not read, but their files stay.
+    /// Collects the missing and damaged bundles, and deletes the damaged ones. Archives, and entries named by their MD5,
+    /// are not read. Files that the list does not name stay until a start on it has played
+    /// (<see cref="LocalContent.OnPlayed"/>).
     /// </summary>
     /// <param name="progress">Takes the entries checked so far and the entries in all.</param>
     public IEnumerator<Wait> CheckLocalAssetBundles(bool checkMD5, Action<float, float>? progress)
@@ -57,28 +59,23 @@ public sealed partial class UpdateMgr
             yield break;
 
         var files = LocalContent.FileNames();
-        HashSet<string> kept = [BundleUtility.VersionFileName, BundleUtility.InitResVersion, BundleUtility.TestMarkFile];
-        HashSet<string> seen = [], names = [];
+        HashSet<string> seen = [], names = [], damaged = [];
         int count = 0;
         foreach (var bundle in entries)
         {
             if (bundle.AssetBundleName == bundle.MD5 || Path.GetExtension(bundle.AssetBundleName) == ".zip")
-            {
-                kept.Add(bundle.MD5);
                 continue;
-            }
 
             // Entries with one MD5 share a file, which is judged and fetched once. A name's later line that names
             // another file is keyed with that file too: no bundle name holds a tab.
             string key = names.Add(bundle.AssetBundleName)
                 ? bundle.AssetBundleName
                 : $"{bundle.AssetBundleName}\t{bundle.MD5}";
-            if (seen.Add(bundle.MD5))
+            if (seen.Add(bundle.MD5) && !IsSound(bundle, files.Contains(bundle.MD5), checkMD5))
             {
-                if (IsSound(bundle, files.Contains(bundle.MD5), checkMD5))
-                    kept.Add(bundle.MD5);
-                else
-                    _errorAssetBundleInfos[key] = bundle;
+                _errorAssetBundleInfos[key] = bundle;
+                if (files.Contains(bundle.MD5))
+                    damaged.Add(bundle.MD5);
             }
 
             count++;
@@ -87,8 +84,8 @@ public sealed partial class UpdateMgr
                 yield return Wait.EndOfFrame;
         }
 
-        foreach (string stray in files.Where(file => !kept.Contains(file)))
-            DeleteStray(stray);
+        foreach (string file in damaged)
+            LocalContent.DeleteStray(file);
         _checkLocalAssets = _errorAssetBundleInfos.Count == 0;
     }
 
@@ -121,19 +118,6 @@ public sealed partial class UpdateMgr
         else
             Debugger.Log($"resolve local version file failed: {error}");
         return null;
-    }
-
-    /// <summary>A stray that cannot be deleted only takes room; a damaged one is written over by its repair.</summary>
-    private static void DeleteStray(string fileName)
-    {
-        try
-        {
-            File.Delete(LocalContent.PathOf(fileName));
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{fileName} cannot be deleted: {failure.Message}");
-        }
     }
 
     private static bool IsSound(AssetInfo bundle, bool exists, bool checkMD5)
