@@ -3,6 +3,7 @@ using Marchward.Client.Battle.Showcase;
 using Marchward.Client.Core.SceneTools;
 using Marchward.Client.Scripting;
 using Marchward.Client.World.Ground;
+using Marchward.Client.World.Objects;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Queries;
 using Marchward.Ui;
@@ -157,7 +158,9 @@ public sealed partial class WorldCameraMgr
             return;
         }
 
-        var tapped = MapUtil.Instance.ChangeWorldPoint2MapPos(GetWorldPosByScreenPos(pointer.WithZ(0)).XY);
+        // What is drawn under the finger is what it chose, though a tall figure stands over the tiles behind its own.
+        var tapped = WorldObjsMgr.Instance.TileDrawnAt(BigMapCamera, pointer)
+            ?? MapUtil.Instance.ChangeWorldPoint2MapPos(GetWorldPosByScreenPos(pointer.WithZ(0)).XY);
         var tile = WorldMgr.FirstTileOfSite(tapped) ?? tapped;
         WorldActionMgr.Instance.SwitchPosition(
             tile, needTween: true, needSelect: true, forceRefreshMap: false, lineId: 0,
