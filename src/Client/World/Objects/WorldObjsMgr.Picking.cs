@@ -7,45 +7,55 @@ namespace Marchward.Client.World.Objects;
 public sealed partial class WorldObjsMgr
 {
     private readonly List<Renderer> _pickRenderers = [];
-    private readonly Dictionary<Renderer, int> _pickTiles = [];
+    private readonly Dictionary<Renderer, Pick> _picks = [];
 
     /// <summary>
-    /// The tile of the object whose view shows front-most under a screen point, by the pixels that it draws; none
-    /// where only the ground shows.
+    /// The land or march whose view shows front-most under a screen point, by the pixels that it draws; none where
+    /// only the ground shows. A march counts while it walks, when it can be followed.
     /// </summary>
-    public Vector2? TileDrawnAt(Camera camera, Vector2 screenPoint)
+    public Pick? DrawnAt(Camera camera, Vector2 screenPoint)
     {
-        _pickRenderers.Clear();
-        _pickTiles.Clear();
         foreach (var (tileId, land) in MapMonsters)
-            Collect(tileId, land);
+            Collect(land, new Pick(tileId, 0));
         foreach (var (tileId, land) in MapRelics)
-            Collect(tileId, land);
+            Collect(land, new Pick(tileId, 0));
         foreach (var (tileId, land) in MapCities)
-            Collect(tileId, land);
+            Collect(land, new Pick(tileId, 0));
         foreach (var (tileId, land) in MapRes)
-            Collect(tileId, land);
+            Collect(land, new Pick(tileId, 0));
         foreach (var (tileId, land) in MapWonders)
-            Collect(tileId, land);
+            Collect(land, new Pick(tileId, 0));
         foreach (var (tileId, land) in MapBelong)
-            Collect((int)tileId, land);
+            Collect(land, new Pick((int)tileId, 0));
+        foreach (var (marchId, march) in MapMarchs)
+            Collect(march, new Pick(0, marchId));
 
         var front = DrawnHit.FrontMost(camera, screenPoint, _pickRenderers);
-        var tile = front is null ? (Vector2?)null : MapUtil.GetTilePosByTileId(_pickTiles[front]);
+        var pick = front is null ? (Pick?)null : _picks[front];
         _pickRenderers.Clear();
-        _pickTiles.Clear();
-        return tile;
+        _picks.Clear();
+        return pick;
     }
 
-    private void Collect(int tileId, WorldObjectBase land)
+    private void Collect(WorldObjectBase shown, Pick pick)
     {
-        if (land.ObjTrans is not { } view || !view.SceneObject.ActiveInHierarchy)
+        if (shown.ObjTrans is not { } view || !view.SceneObject.ActiveInHierarchy)
             return;
 
         foreach (var renderer in view.SceneObject.GetComponentsInChildren<Renderer>())
         {
+            // A march's figure takes a tap only while it can be followed, which its collider tells.
+            if (pick.MarchId != 0 && renderer.GetComponent<Engine.Queries.Collider>() is not { Enabled: true })
+                continue;
+
             _pickRenderers.Add(renderer);
-            _pickTiles[renderer] = tileId;
+            _picks[renderer] = pick;
         }
+    }
+
+    /// <summary>A land by its tile id, or a march by its id.</summary>
+    public readonly record struct Pick(int TileId, long MarchId)
+    {
+        public Vector2 Tile => MapUtil.GetTilePosByTileId(TileId);
     }
 }
