@@ -23,8 +23,12 @@ public sealed class PickingTests
     /// <summary>Game seconds that a card may take after its tap: a slide of 0.3 s, the lands' reply and the panel.</summary>
     private const float CardSeconds = 3;
 
-    /// <summary>Home, the dragon's lair and the wonder held by an ally, with cities, camps and fields around them.</summary>
-    private static readonly Vector2[] Sites = [new(240, 240), new(220, 220), new(256, 256)];
+    /// <summary>
+    /// Home, the dragon's lair and the wonder held by an ally, with cities, camps and fields around them. Each look of
+    /// each kind is tried once: every monster, every level of city and every field.
+    /// </summary>
+    private static readonly Vector2[] Sites =
+        [new(240, 240), new(220, 220), new(256, 256), new(270, 240), new(240, 272), new(206, 246), new(286, 286)];
 
     private static readonly Vector2[] Around =
         [new(-2 * Step, 0), new(2 * Step, 0), new(0, -2 * Step), new(0, 2 * Step)];
@@ -57,9 +61,10 @@ public sealed class PickingTests
 
             // Every kind of land that the sample map has near these places, and the sizes it draws them at.
             Assert.Superset(
-                new HashSet<string>(["Monster Goblin", "Monster Ogre", "Monster Dragon", "City", "Wonder", "Res", "Relics"]),
+                new HashSet<string>(["Monster Goblin", "Monster Ogre", "Monster Dragon", "City", "Wonder", "Res", "Relics", "Belong"]),
                 new HashSet<string>(kinds.Select(kind => kind.Split(' ')[0] == "Monster" ? kind : kind.Split(' ')[0])));
             Assert.True(failures.Count == 0, string.Join('\n', failures));
+            Assert.True(kinds.Count >= 14, string.Join(", ", kinds));
         });
 
     [Fact]
@@ -120,7 +125,9 @@ public sealed class PickingTests
     {
         var land = Lands().First(land => land.TileId == tileId).Land;
         string kind = land.GetType().Name["WorldObject".Length..];
-        return land is WorldObjectMonster monster ? $"{kind} {Monsters[monster.MonsterProtoId]}" : kind;
+        return land is WorldObjectMonster monster
+            ? $"{kind} {Monsters[monster.MonsterProtoId]}"
+            : $"{kind} {land.SpriteName}{land.TemplateBundlePath}";
     }
 
     private static readonly Dictionary<int, string> Monsters = new()
