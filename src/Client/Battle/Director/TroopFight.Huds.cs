@@ -1,5 +1,6 @@
 using Marchward.Client.Battle.Director.Bridge;
 using Marchward.Client.Battle.Units;
+using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
 namespace Marchward.Client.Battle.Director;
@@ -79,8 +80,11 @@ public sealed partial class TroopFight
 
         foreach (var (bar, anchor, offset) in _huds.Values)
         {
-            if (anchor.IsAlive && bar.Parent is { } parent)
-                bar.Position = parent.ScreenToLocal(camera.WorldToScreenPoint(anchor.Position + offset).XY);
+            if (!anchor.IsAlive || bar.Parent is not { } parent)
+                continue;
+
+            bar.Position = parent.ScreenToLocal(camera.WorldToScreenPoint(anchor.Position + offset).XY);
+            bar.Visible = SceneLabels.IsClear(bar);
         }
     }
 
