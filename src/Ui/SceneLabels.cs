@@ -11,10 +11,36 @@ public static class SceneLabels
     /// <summary>The rectangles, in units of the root, of what the layers from <see cref="_coversFrom"/> on draw.</summary>
     private static readonly List<Rect> Covers = [];
 
+    /// <summary>What one label draws.</summary>
+    private static readonly List<Rect> Leaves = [];
+
     private static int _coversFrame = -1, _coversFrom = -1;
 
-    /// <summary>Whether a widget that stands in a layer of the root is clear.</summary>
-    public static bool IsClear(Widget label) => IsClear(RootRect(label), LayerIndex(label) + 1);
+    /// <summary>Whether a widget that stands in a layer of the root is clear, by all that it draws.</summary>
+    public static bool IsClear(Widget label) => IsClear(DrawnRect(label), LayerIndex(label) + 1);
+
+    /// <summary>
+    /// The smallest rectangle of the root around the pictures and texts that a widget shows, which may stand outside
+    /// its own; its own when it shows none.
+    /// </summary>
+    public static Rect DrawnRect(Widget widget)
+    {
+        // Whether the label itself is shown now is what is being decided, so only its children's own count.
+        Leaves.Clear();
+        if (widget is Container container)
+        {
+            for (int i = 0; i < container.ChildCount; i++)
+                Collect(container.GetChildAt(i), new Vector2(float.MaxValue), Leaves);
+        }
+
+        if (Leaves.Count == 0)
+            return RootRect(widget);
+
+        var (min, max) = (Leaves[0].Min, Leaves[0].Max);
+        foreach (var rect in Leaves)
+            (min, max) = (Vector2.Min(min, rect.Min), Vector2.Max(max, rect.Max));
+        return Rect.FromMinMax(min, max);
+    }
 
     /// <summary>Whether a rectangle of the root, drawn in the scene behind all the interface, is clear.</summary>
     public static bool IsClear(Rect rootRect) => IsClear(rootRect, 0);
@@ -73,14 +99,14 @@ public static class SceneLabels
         (_coversFrame, _coversFrom) = (Time.FrameCount, firstLayer);
         Covers.Clear();
         for (int i = Math.Max(firstLayer, 0); i < root.ChildCount; i++)
-            Collect(root.GetChildAt(i), root.Size);
+            Collect(root.GetChildAt(i), root.Size, Covers);
     }
 
     /// <summary>
     /// What a widget draws, leaf by leaf. A picture as large as the screen is a backdrop or a dimmer, which covers a
     /// label wholly and cuts nothing.
     /// </summary>
-    private static void Collect(Widget widget, Vector2 screen)
+    private static void Collect(Widget widget, Vector2 screen, List<Rect> found)
     {
         if (!widget.IsShown || widget.Alpha <= 0)
             return;
@@ -88,12 +114,12 @@ public static class SceneLabels
         if (widget is Container container)
         {
             for (int i = 0; i < container.ChildCount; i++)
-                Collect(container.GetChildAt(i), screen);
+                Collect(container.GetChildAt(i), screen, found);
             return;
         }
 
         bool isDrawn = widget is Image or Shape or SceneSlot || (widget is TextBlock && !string.IsNullOrEmpty(widget.Text));
         if (isDrawn && RootRect(widget) is { Width: > 0, Height: > 0 } rect && !(rect.Width >= screen.X && rect.Height >= screen.Y))
-            Covers.Add(rect);
+            found.Add(rect);
     }
 }

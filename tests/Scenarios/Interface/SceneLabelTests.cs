@@ -33,7 +33,7 @@ public sealed class SceneLabelTests
                 var bars = ((Container)game.Find("TroopHuds")).Children.Where(bar => bar.Alpha > 0).ToList();
                 hidden += bars.Count(bar => !bar.IsShown);
                 foreach (var bar in bars.Where(bar => bar.IsShown))
-                    AssertWhole(SceneLabels.RootRect(bar), plates, $"{bar.Name} in frame {frames}");
+                    AssertWhole(Drawn(bar).Aggregate(Union), plates, $"{bar.Name} in frame {frames}");
                 return ++frames * TestHost.FrameSeconds > SiegeSeconds;
             },
             SiegeSeconds + 5);
@@ -92,6 +92,8 @@ public sealed class SceneLabelTests
         Assert.True(crossed.Count == 0, $"{what} at {label} crosses the interface at {string.Join(", ", crossed)}.");
     }
 
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
     /// <summary>The rectangles of the pictures and texts that a panel shows.</summary>
     private static IEnumerable<Rect> Drawn(Widget widget)
     {
@@ -99,6 +101,6 @@ public sealed class SceneLabelTests
             return [];
         if (widget is Container container)
             return container.Children.SelectMany(Drawn);
-        return widget is Image || (widget is TextBlock && widget.Text != "") ? [SceneLabels.RootRect(widget)] : [];
+        return widget is Image or Shape || (widget is TextBlock && widget.Text != "") ? [SceneLabels.RootRect(widget)] : [];
     }
 }

@@ -59,6 +59,8 @@ public sealed partial class TroopFight
     {
         if (GetHud(unit.Left, unit.Id) is { } bar)
         {
+            // Shown once it has been placed over its unit, and clear of the edges and the plates.
+            bar.Visible = false;
             bar.Width *= stretch;
             SetHudBind(unit.Id, bar, anchor, offset);
         }
