@@ -132,7 +132,12 @@ public sealed class PickingTests
 
     private static readonly Dictionary<int, string> Monsters = new()
     {
-        [1] = "Goblin", [2] = "Wolf", [3] = "Shaman", [4] = "Skeleton", [5] = "Ogre", [6] = "Dragon",
+        [1] = "Goblin",
+        [2] = "Wolf",
+        [3] = "Shaman",
+        [4] = "Skeleton",
+        [5] = "Ogre",
+        [6] = "Dragon",
     };
 
     /// <summary>The screen points, a few pixels apart, well inside the land's own figure and outside any other's.</summary>
