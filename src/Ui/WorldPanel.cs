@@ -36,6 +36,21 @@ public sealed class WorldPanel : Renderer
         }
     }
 
+    /// <summary>Where a camera shows a widget of the panel: the smallest rectangle of the interface's root around it.</summary>
+    public Rect RootRect(Widget widget, Camera camera)
+    {
+        var (toWorld, size) = (Transform.LocalToWorld with { Y = -Transform.LocalToWorld.Y }, widget.Size);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, size, new(size.X, 0), new(0, size.Y)])
+        {
+            var world = Vector3.Transform(widget.LocalToRoot(corner).WithZ(0), toWorld);
+            var root = UiRoot.Instance.ScreenToRoot(camera.WorldToScreenPoint(world).AsVector2());
+            (min, max) = (Vector2.Min(min, root), Vector2.Max(max, root));
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
     protected override void Start()
     {
         if (Url is not null)

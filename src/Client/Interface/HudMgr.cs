@@ -1,3 +1,4 @@
+using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
 namespace Marchward.Client.Interface;
@@ -37,10 +38,14 @@ public sealed class HudMgr : Singleton<HudMgr>
             Place(widget, point);
     }
 
+    /// <summary>A widget that would stand across the screen's edge or the interface in front of it is hidden meanwhile.</summary>
     private static void Place(Widget widget, Vector3 point)
     {
-        if (widget.Parent is { } parent)
-            widget.Position = parent.WorldToLocal(point);
+        if (widget.Parent is not { } parent)
+            return;
+
+        widget.Position = parent.WorldToLocal(point);
+        widget.Visible = SceneLabels.IsClear(widget);
     }
 
     private readonly record struct Hud(SceneObject? DstObj, Vector3 OffSet);

@@ -12,6 +12,9 @@ public static class Graphics
     /// <summary>As <see cref="Overlay"/>, and just before it: over the cameras but under the interface.</summary>
     public static event Action<DrawList>? Underlay;
 
+    /// <summary>Raised as a frame starts to be drawn, when every camera has come to where it is drawn from.</summary>
+    public static event Action? Drawing;
+
     /// <summary>Without a device everything is still culled and batched.</summary>
     public static IGraphicsDevice? Device { get; set; }
 
@@ -31,6 +34,7 @@ public static class Graphics
     /// <summary>Draws the scene as it stands. The frame loop calls this to end <see cref="FramePhase.Draw"/>.</summary>
     public static void DrawFrame()
     {
+        Drawing?.Invoke();
         RendererSet.Compact();
         Frame.Clear();
         var cameras = Camera.All;

@@ -54,6 +54,9 @@ public class Texture : Asset
 
     public ReadOnlySpan<byte> Pixels => _pixels ??= LoadPixels();
 
+    /// <summary>Whether the pixels are at hand, or must be decoded to be read.</summary>
+    internal bool HasPixels => _pixels is not null;
+
     /// <summary>The texture keeps <paramref name="pixels"/>; it does not copy them.</summary>
     public static Texture FromPixels(int width, int height, byte[] pixels, PixelFormat format = PixelFormat.Rgba)
     {

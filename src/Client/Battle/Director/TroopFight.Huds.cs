@@ -1,5 +1,6 @@
 using Marchward.Client.Battle.Director.Bridge;
 using Marchward.Client.Battle.Units;
+using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
 namespace Marchward.Client.Battle.Director;
@@ -58,6 +59,8 @@ public sealed partial class TroopFight
     {
         if (GetHud(unit.Left, unit.Id) is { } bar)
         {
+            // Shown once it has been placed over its unit, and clear of the edges and the plates.
+            bar.Visible = false;
             bar.Width *= stretch;
             SetHudBind(unit.Id, bar, anchor, offset);
         }
@@ -79,8 +82,11 @@ public sealed partial class TroopFight
 
         foreach (var (bar, anchor, offset) in _huds.Values)
         {
-            if (anchor.IsAlive && bar.Parent is { } parent)
-                bar.Position = parent.ScreenToLocal(camera.WorldToScreenPoint(anchor.Position + offset).XY);
+            if (!anchor.IsAlive || bar.Parent is not { } parent)
+                continue;
+
+            bar.Position = parent.ScreenToLocal(camera.WorldToScreenPoint(anchor.Position + offset).XY);
+            bar.Visible = SceneLabels.IsClear(bar);
         }
     }
 

@@ -145,7 +145,10 @@ public sealed partial class TroopFight : SceneSingleton<TroopFight>
             StarFight();
     }
 
-    protected override void LateUpdate() => PlaceHuds();
+    // The bars are placed as the frame is drawn, once the battle's camera has come to where it is drawn from.
+    protected override void OnEnable() => Engine.Rendering.Graphics.Drawing += PlaceHuds;
+
+    protected override void OnDisable() => Engine.Rendering.Graphics.Drawing -= PlaceHuds;
 
     // The scene may also go without anybody having left the battle.
     protected override void OnDestroy() => Disband();

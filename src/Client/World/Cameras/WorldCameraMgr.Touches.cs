@@ -3,6 +3,7 @@ using Marchward.Client.Battle.Showcase;
 using Marchward.Client.Core.SceneTools;
 using Marchward.Client.Scripting;
 using Marchward.Client.World.Ground;
+using Marchward.Client.World.Objects;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Queries;
 using Marchward.Ui;
@@ -150,14 +151,23 @@ public sealed partial class WorldCameraMgr
 
     private void Click(Vector2 pointer)
     {
-        if (SceneQuery.Raycast(BigMapCamera.ScreenPointToRay(pointer), TapReach, TroopLayerMask) is { } hit)
+        // What is drawn under the finger is what it chose, though a tall figure stands over the tiles behind its own.
+        var drawn = WorldObjsMgr.Instance.DrawnAt(BigMapCamera, pointer);
+        if (drawn is { MarchId: not 0 and var marchId })
+        {
+            WorldActionMgr.Instance.SetWalkLookAt(marchId);
+            return;
+        }
+
+        if (drawn is null && SceneQuery.Raycast(BigMapCamera.ScreenPointToRay(pointer), TapReach, TroopLayerMask) is { } hit)
         {
             if (hit.SceneObject.Tag == "Troop")
                 WorldActionMgr.Instance.SetWalkLookAt(hit.Transform);
             return;
         }
 
-        var tapped = MapUtil.Instance.ChangeWorldPoint2MapPos(GetWorldPosByScreenPos(pointer.WithZ(0)).XY);
+        var tapped = drawn?.Tile
+            ?? MapUtil.Instance.ChangeWorldPoint2MapPos(GetWorldPosByScreenPos(pointer.WithZ(0)).XY);
         var tile = WorldMgr.FirstTileOfSite(tapped) ?? tapped;
         WorldActionMgr.Instance.SwitchPosition(
             tile, needTween: true, needSelect: true, forceRefreshMap: false, lineId: 0,

@@ -37,6 +37,9 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
         if (_parentNodeGObj.IsAlive)
             return;
 
+        Graphics.Drawing -= KeepClear;
+        Graphics.Drawing += KeepClear;
+
         WidgetFactory.LoaderCreator = () => new GLoaderExtensions();
         ResFunc.ReadUIList(Packages, () =>
         {
@@ -72,6 +75,25 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
     }
 
     public HUDItem? FindTip(int tipIndex) => _tipCaches.GetValueOrDefault(tipIndex);
+
+    /// <summary>The live markers.</summary>
+    public IReadOnlyCollection<HUDItem> Tips => _tipCaches.Values;
+
+    /// <summary>
+    /// Hides, as each frame is drawn, the markers that would stand across the screen's edge or the interface, which
+    /// would cut them; they come back once clear.
+    /// </summary>
+    public void KeepClear()
+    {
+        if (!_parentNodeGObj.IsAlive || !_parentNodeGObj!.ActiveInHierarchy || Camera.Main is not { } camera)
+            return;
+
+        foreach (var hud in _tipCaches.Values)
+        {
+            if (hud is { tipUI: { } widget, tipObject.IfAlive: { } panel })
+                widget.Visible = SceneLabels.IsClear(panel.RootRect(widget, camera));
+        }
+    }
 
     /// <summary>An unknown handle is ignored.</summary>
     public void RemoveHUD(int hudIndex)

@@ -1,0 +1,106 @@
+using Marchward.Client.World.Markers;
+using Marchward.Engine.Hosting;
+using Marchward.Tests.Host;
+using Marchward.Tests.Scenarios.World;
+using Marchward.Ui;
+using Marchward.Ui.Widgets;
+
+namespace Marchward.Tests.Scenarios.Interface;
+
+/// <summary>Labels and bars that follow the scene are never cut by the screen's edge or by the interface before them.</summary>
+public sealed class SceneLabelTests
+{
+    /// <summary>Game seconds of a siege watched, frame by frame: the armies meet and the wall falls.</summary>
+    private const float SiegeSeconds = 25;
+
+    /// <summary>A root unit of rounding.</summary>
+    private const float Slack = 0.5f;
+
+    [Fact]
+    public void The_bars_of_a_siege_stay_whole_beside_its_plates_and_the_edges() => Scenario.Play(game =>
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail1"));
+        game.Host.Run(1);
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgMain");
+
+        var (frames, hidden) = (0, 0);
+        game.Host.RunUntil(
+            () =>
+            {
+                var plates = Drawn(game.Find("SlgMain")).ToList();
+                var bars = ((Container)game.Find("TroopHuds")).Children.Where(bar => bar.Alpha > 0).ToList();
+                hidden += bars.Count(bar => !bar.IsShown);
+                foreach (var bar in bars.Where(bar => bar.IsShown))
+                    AssertWhole(Drawn(bar).Aggregate(Union), plates, $"{bar.Name} in frame {frames}");
+                return ++frames * TestHost.FrameSeconds > SiegeSeconds;
+            },
+            SiegeSeconds + 5);
+
+        // The armies come up to the plates, so some bar was kept from crossing one.
+        Assert.True(hidden > 0, "No bar came near a plate or an edge.");
+    });
+
+    [Fact]
+    public void The_markers_of_the_map_stay_whole_while_it_is_dragged_under_the_bars() => WorldPlay.Play(
+        hasTraffic: false,
+        game =>
+        {
+            var camera = WorldPlay.Camera;
+            var (frames, hidden) = (0, 0);
+            var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            foreach (var stroke in new[] { new Vector2(0, 500), new(0, -900), new(300, 400), new(-600, 0) })
+            {
+                game.Host.Drag(centre, centre + stroke, 1);
+                game.Host.RunUntil(
+                    () =>
+                    {
+                        var bars = Drawn(game.Find("WorldBar")).ToList();
+                        foreach (var hud in HudsOnMap())
+                        {
+                            if (!hud.tipUI!.IsShown)
+                            {
+                                hidden++;
+                                continue;
+                            }
+
+                            AssertWhole(hud.tipObject!.RootRect(hud.tipUI, camera), bars, $"a marker in frame {frames}");
+                        }
+
+                        return ++frames % 60 == 0;
+                    });
+            }
+
+            Assert.True(hidden > 0, "No marker came near a bar or an edge.");
+        });
+
+    private static IEnumerable<HUDItem> HudsOnMap() =>
+        WorldHUDMgr.Instance.Tips.Where(hud => hud is { tipUI: not null, tipObject.IfAlive: not null });
+
+    private static void AssertWhole(Rect label, List<Rect> plates, string what)
+    {
+        // Wholly off the screen, nothing of it is seen, and nothing is cut.
+        var root = UiRoot.Instance.Size;
+        if (!label.Overlaps(new Rect(Vector2.Zero, root)))
+            return;
+
+        Assert.True(
+            label.X >= -Slack && label.Y >= -Slack && label.XMax <= root.X + Slack && label.YMax <= root.Y + Slack,
+            $"{what} at {label} crosses the edge of the screen.");
+        var crossed = plates.Where(plate => plate.Overlaps(label)).ToList();
+        Assert.True(crossed.Count == 0, $"{what} at {label} crosses the interface at {string.Join(", ", crossed)}.");
+    }
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    /// <summary>The rectangles of the pictures and texts that a panel shows.</summary>
+    private static IEnumerable<Rect> Drawn(Widget widget)
+    {
+        if (!widget.IsShown || widget.Alpha <= 0)
+            return [];
+        if (widget is Container container)
+            return container.Children.SelectMany(Drawn);
+        return widget is Image or Shape || (widget is TextBlock && widget.Text != "") ? [SceneLabels.RootRect(widget)] : [];
+    }
+}
