@@ -66,6 +66,9 @@ public sealed class LuaEnv : IDisposable
         set => _memory.Limit = value;
     }
 
+    /// <summary>Bytes that the scripts may still take.</summary>
+    internal long MemoryRoom => _memory.Room;
+
     /// <summary>How many Lua values the host keeps alive.</summary>
     public int HandleCount => Handles.Count;
 
@@ -210,11 +213,20 @@ public sealed class LuaEnv : IDisposable
             return null;
         }
 
+        Clock.Strike();
         string text = FormattableString.Invariant($"a script ran for more than {CallTimeLimit.TotalSeconds:0.###} s");
         if (Clock.ShouldReport)
             Warn(text + " and was stopped");
 
         return text;
+    }
+
+    /// <summary>For host code that loops over what a script gave it: ends the call once it has run too long.</summary>
+    /// <exception cref="LuaException">The call has run too long.</exception>
+    internal void CheckTime()
+    {
+        if (Clock.IsFlagged)
+            throw new LuaException(Overran()!);
     }
 
     /// <summary>The text under which a host failure travels through the scripts.</summary>

@@ -1,9 +1,53 @@
--- Library functions that loop inside C, where the hook that ends a runaway call never fires. Each is refused work
--- that could keep it busy for about a second or more, and is otherwise left as it was.
+-- Library functions that loop inside C, where the hook that ends a runaway call never fires: to the hook a C call is
+-- one instruction, however long it runs. Each is refused work that could keep it busy for a good part of a second,
+-- and counts the work it does, so that the call that it belongs to ends once it has run too long. Otherwise each is
+-- left as it was.
 
+local bridge = ...
+local check, room = bridge.check, bridge.room
 local byte, sub, error, tonumber, type = string.byte, string.sub, error, tonumber, type
 local find, match, gmatch, gsub, rep, move = string.find, string.match, string.gmatch, string.gsub, string.rep, table.move
 local max, maxinteger = math.max, math.maxinteger
+local select, floor, log, format = select, math.floor, math.log, string.format
+local tablePack = table.pack
+
+-- Work is counted in about nanoseconds. No library call may do more than a quarter of a second of it, and every
+-- millisecond of it, summed over calls, looks at the clock.
+local mostWork, look, spent = 1 << 28, 1 << 20, 0
+
+-- Counts work that a call is about to do; refuses it when it is too much for one call. The error names the line
+-- that called the library function.
+local function charge(work, name, amount, what, level)
+    if work > mostWork then
+        error("'" .. name .. "' is too costly for " .. format("%.0f", amount) .. " " .. what, level or 3)
+    end
+    spent = spent + work
+    if spent >= look then
+        spent = 0
+        check()
+    end
+end
+
+-- Counts work already done, or that cannot be refused, such as a collection.
+local function count(work)
+    spent = spent + work
+    if spent >= look then
+        spent = 0
+        check()
+    end
+end
+
+local function length(value)
+    return type(value) == "string" and #value or 0
+end
+
+-- Positions as string.sub takes them: negative ones count from the end, and both are clamped to the text.
+local function span(size, first, last)
+    first, last = tonumber(first) or 1, tonumber(last) or -1
+    if first < 0 then first = max(size + first + 1, 1) elseif first == 0 then first = 1 end
+    if last < 0 then last = size + last + 1 elseif last > size then last = size end
+    return last >= first and last - first + 1 or 0
+end
 
 -- Steps of the pattern matcher, a few nanoseconds each, and bytes that a plain search compares, far cheaper.
 local work, plainWork = 1 << 26, 1 << 32
@@ -121,6 +165,7 @@ end
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
 function string.find(subject, pattern, init, plain)
+    charge(length(subject), "find", length(subject), "bytes")
     if not plain and type(pattern) == "string" and find(pattern, specials) then
         guard(subject, pattern)
     else
@@ -130,32 +175,270 @@ function string.find(subject, pattern, init, plain)
 end
 
 function string.match(subject, pattern, init)
+    charge(length(subject), "match", length(subject), "bytes")
     guard(subject, pattern)
     return match(subject, pattern, init)
 end
 
 function string.gmatch(subject, pattern, init)
+    charge(length(subject), "gmatch", length(subject), "bytes")
     guard(subject, pattern)
     return gmatch(subject, pattern, init)
 end
 
-function string.gsub(subject, pattern, replacement, count)
+-- Each match costs a look-up or a copy of the replacement. A function is called through a Lua one, which the hook
+-- sees, since a C function would be invisible to it however many times it ran.
+function string.gsub(subject, pattern, replacement, most)
+    local size, kind = length(subject), type(replacement)
+    local matches = size + 1
+    if type(most) == "number" and most < matches then matches = max(most, 0) end
+    local each = kind == "string" and #replacement + 8 or kind == "function" and 8 or 24
+    charge(size + matches * each, "gsub", size, "bytes")
     guard(subject, pattern)
-    return gsub(subject, pattern, replacement, count)
+    if kind == "function" then
+        local replace = replacement
+        replacement = function(...) return replace(...) end
+    end
+    local result, n = gsub(subject, pattern, replacement, most)
+    count(length(result))
+    return result, n
 end
 
--- Empty pieces give an empty text, however many times they are repeated; C would still count to n.
+-- Empty pieces give an empty text, however many times they are repeated; C would still count to n. A text that
+-- could not fit is refused before it is built.
 function string.rep(piece, n, separator)
-    local count = tonumber(n)
-    if count and count > 1 and count <= maxinteger and count == count // 1 and piece == "" and (separator or "") == ""
-    then
-        n = 1
+    local times = tonumber(n)
+    if times and times > 1 and times <= maxinteger and times == times // 1 then
+        local size = times * (length(piece) + length(separator))
+        if size == 0 then
+            n = 1
+        else
+            if size > look and size > room() then error("not enough memory", 0) end
+            charge(size + 4 * times, "rep", size, "bytes")
+        end
     end
     return rep(piece, n, separator)
+end
+
+-- Work in proportion to the length of the text: each of these builds a new one, or reads it whole.
+local function linear(name, weight, run)
+    string[name] = function(text, ...)
+        charge(weight * length(text), name, length(text), "bytes")
+        return run(text, ...)
+    end
+end
+
+linear("lower", 2, string.lower)
+linear("upper", 2, string.upper)
+linear("reverse", 2, string.reverse)
+linear("packsize", 1, string.packsize)
+
+local stringSub, stringByte, stringChar = string.sub, string.byte, string.char
+local pack, unpack = string.pack, string.unpack
+
+function string.sub(text, first, last)
+    if type(text) == "string" then
+        local size = span(#text, first, last)
+        charge(size, "sub", size, "bytes")
+    end
+    return stringSub(text, first, last)
+end
+
+function string.byte(text, first, last)
+    if type(text) == "string" and last then
+        local size = span(#text, first or 1, last)
+        charge(8 * size, "byte", size, "bytes")
+    end
+    return stringByte(text, first, last)
+end
+
+function string.char(...)
+    local n = select("#", ...)
+    charge(8 * n, "char", n, "values")
+    return stringChar(...)
+end
+
+-- The lengths of the texts among the arguments; select in a loop would take n squared steps.
+local function textLengths(...)
+    local n, sum = select("#", ...), 0
+    if n <= 8 then
+        for i = 1, n do sum = sum + length((select(i, ...))) end
+    else
+        local values = tablePack(...)
+        for i = 1, n do sum = sum + length(values[i]) end
+    end
+    return sum
+end
+
+-- Each argument is copied once, except under %q, which writes many escaped bytes one at a time.
+function string.format(pattern, ...)
+    local quoted = type(pattern) == "string" and find(pattern, "%q", 1, true)
+    local work = length(pattern) + (quoted and 64 or 1) * textLengths(...)
+    charge(work, "format", work, "bytes")
+    return format(pattern, ...)
+end
+
+-- Each option writes at most 16 bytes, but for texts and fixed runs of bytes.
+function string.pack(pattern, ...)
+    local work = 16 * length(pattern) + textLengths(...)
+    if type(pattern) == "string" then
+        for size in gmatch(pattern, "c(%d+)") do work = work + (tonumber(size) or 0) end
+    end
+    charge(work, "pack", work, "bytes")
+    return pack(pattern, ...)
+end
+
+function string.unpack(pattern, data, ...)
+    local work = 16 * length(pattern) + length(data)
+    charge(work, "unpack", work, "bytes")
+    return unpack(pattern, data, ...)
+end
+
+-- Reading a number reads its whole text.
+local function numeric(name, run)
+    return function(...)
+        local a, b = ...
+        local work = length(a) + length(b)
+        charge(4 * work, name, work, "bytes")
+        return run(...)
+    end
+end
+
+_G.tonumber = numeric("tonumber", tonumber)
+local strings = getmetatable("")
+for _, event in ipairs({ "__add", "__sub", "__mul", "__mod", "__pow", "__div", "__idiv", "__unm" }) do
+    if strings[event] then strings[event] = numeric(event, strings[event]) end
+end
+
+local rawequal = rawequal
+function _G.rawequal(...)
+    local a, b = ...
+    if type(a) == "string" and type(b) == "string" and #a == #b then charge(#a, "rawequal", #a, "bytes") end
+    return rawequal(...)
+end
+
+-- Compiling takes some tens of nanoseconds a byte; a reader's pieces count as they come.
+local compile = load
+function _G.load(chunk, ...)
+    if type(chunk) == "string" then
+        charge(32 * #chunk, "load", #chunk, "bytes")
+    elseif type(chunk) == "function" then
+        local read = chunk
+        chunk = function()
+            local piece = read()
+            charge(32 * length(piece), "load", length(piece), "bytes")
+            return piece
+        end
+    end
+    return compile(chunk, ...)
+end
+
+local collect = collectgarbage
+function _G.collectgarbage(option, ...)
+    if option == nil or option == "collect" or option == "step" then count(collect("count") * 256) end
+    return collect(option, ...)
+end
+
+local traceback = debug.traceback
+function debug.traceback(message, ...)
+    charge(length(message), "traceback", length(message), "bytes")
+    return traceback(message, ...)
+end
+
+local date = os.date
+function os.date(pattern, ...)
+    charge(256 * length(pattern), "date", length(pattern), "bytes")
+    return date(pattern, ...)
+end
+
+-- Table functions move or read elements, some tens of nanoseconds each.
+local function elements(name, amount)
+    charge(16 * amount, name, amount, "elements", 4)
 end
 
 function table.move(from, first, last, to, into)
     local f, e = tonumber(first), tonumber(last)
     if f and e and e - f >= mostMoved then error("too many elements to move", 2) end
+    if f and e then elements("move", e - f + 1) end
     return move(from, first, last, to, into)
+end
+
+local concat, insert, remove, tableUnpack, sort = table.concat, table.insert, table.remove, table.unpack, table.sort
+
+function table.concat(list, separator, first, last)
+    local f = tonumber(first) or 1
+    local e = tonumber(last) or (type(list) == "table" and tonumber(#list) or 0)
+    elements("concat", (e - f + 1) * (1 + length(separator) / 16))
+    local result = concat(list, separator, first, last)
+    count(length(result))
+    return result
+end
+
+function table.insert(list, ...)
+    if select("#", ...) == 2 and type(list) == "table" then
+        local at = tonumber((...))
+        if at then elements("insert", #list - at + 1) end
+    end
+    return insert(list, ...)
+end
+
+function table.remove(list, ...)
+    if select("#", ...) > 0 and type(list) == "table" then
+        local at = tonumber((...))
+        if at then elements("remove", #list - at + 1) end
+    end
+    return remove(list, ...)
+end
+
+function table.pack(...)
+    elements("pack", select("#", ...))
+    return tablePack(...)
+end
+
+function table.unpack(list, first, last)
+    local f = tonumber(first) or 1
+    local e = tonumber(last) or (type(list) == "table" and tonumber(#list) or 0)
+    elements("unpack", e - f + 1)
+    return tableUnpack(list, first, last)
+end
+
+-- Sorting compares n log n times. A long list is compared by a Lua function, which the hook sees, so however long it
+-- takes the call still ends in time.
+local function less(a, b) return a < b end
+
+function table.sort(list, order)
+    local n = type(list) == "table" and tonumber(#list) or 0
+    if n > 1024 and (order == nil or type(order) == "function") then
+        local compare = order or less
+        if order then compare = function(a, b) return order(a, b) end end
+        count(16 * n)
+        return sort(list, compare)
+    end
+    if n > 16 then count(32 * n * floor(log(n, 2))) end
+    return sort(list, order)
+end
+
+local utfChar, codepoint, utfLen, offset = utf8.char, utf8.codepoint, utf8.len, utf8.offset
+
+function utf8.char(...)
+    elements("char", select("#", ...))
+    return utfChar(...)
+end
+
+function utf8.codepoint(text, first, last)
+    if type(text) == "string" then
+        local size = span(#text, first or 1, last or first or 1)
+        charge(8 * size, "codepoint", size, "bytes")
+    end
+    return codepoint(text, first, last)
+end
+
+function utf8.len(text, ...)
+    charge(4 * length(text), "len", length(text), "bytes")
+    return utfLen(text, ...)
+end
+
+function utf8.offset(text, ...)
+    charge(2 * length(text), "offset", length(text), "bytes")
+    return offset(text, ...)
 end

@@ -83,6 +83,20 @@ function watch()
     end
 end
 
+-- For the guards, which count the work that library functions do in C, where no hook fires: ends the call as the
+-- watch would, at the caller of the library function.
+function bridge.check()
+    local problem = host.overran()
+    if problem then
+        stopped[running()] = problem
+        sethook(watch, "", 1)
+        error(problem, 4)
+    end
+end
+
+-- Bytes that the interpreter may still take.
+function bridge.room() return host.room() end
+
 -- A coroutine whose hook is the watch: there hooks are on even while Lua has them off for the thread that resumes it.
 local function watched(body)
     local thread = create(body)
