@@ -4,7 +4,7 @@ using System.Text;
 namespace Marchward.Tests.Lua;
 
 /// <summary>What a hostile script can reach, and how long and how large it may grow.</summary>
-public sealed class LimitsTests : IDisposable
+public sealed partial class LimitsTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
 
@@ -148,10 +148,10 @@ public sealed class LimitsTests : IDisposable
     [InlineData("return ('a'):rep(1 << 20):gsub(('a'):rep(2999) .. 'b', '')")]
     public void CostlyPatternsAreRefused(string script) => Bounded(() =>
     {
-        var clock = Stopwatch.StartNew();
+        double start = ThreadSeconds();
         var error = Assert.Throws<LuaException>(() => _lua.Chunk(script).Run());
         Assert.Contains("is too costly for a text of", error.Message);
-        Assert.InRange(clock.Elapsed, TimeSpan.Zero, Limit);
+        Assert.InRange(TimeSpan.FromSeconds(ThreadSeconds() - start), TimeSpan.Zero, Limit);
     });
 
     [Theory]

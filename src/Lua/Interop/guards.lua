@@ -8,7 +8,7 @@ local check, room = bridge.check, bridge.room
 local byte, sub, error, tonumber, type = string.byte, string.sub, error, tonumber, type
 local find, match, gmatch, gsub, rep, move = string.find, string.match, string.gmatch, string.gsub, string.rep, table.move
 local max, maxinteger = math.max, math.maxinteger
-local select, floor, log, format = select, math.floor, math.log, string.format
+local select, floor, log, format, rawget = select, math.floor, math.log, string.format, rawget
 local tablePack = table.pack
 
 -- Work is counted in about nanoseconds. No library call may do more than a quarter of a second of it, and every
@@ -164,12 +164,16 @@ end
 -- Without these, find searches for the text itself.
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
+-- A plain search compares the sought text at each place where its first byte is found.
 function string.find(subject, pattern, init, plain)
-    charge(length(subject), "find", length(subject), "bytes")
+    local size = length(subject)
     if not plain and type(pattern) == "string" and find(pattern, specials) then
         guard(subject, pattern)
+        charge(size, "find", size, "bytes")
     else
         guardPlain(subject, pattern)
+        local sought = length(pattern)
+        charge(sought > 1 and size * (2 + sought / 8) or size / 4, "find", size, "bytes")
     end
     return find(subject, pattern, init, plain)
 end
@@ -228,10 +232,10 @@ local function linear(name, weight, run)
     end
 end
 
-linear("lower", 2, string.lower)
-linear("upper", 2, string.upper)
-linear("reverse", 2, string.reverse)
-linear("packsize", 1, string.packsize)
+linear("lower", 4, string.lower)
+linear("upper", 4, string.upper)
+linear("reverse", 4, string.reverse)
+linear("packsize", 4, string.packsize)
 
 local stringSub, stringByte, stringChar = string.sub, string.byte, string.char
 local pack, unpack = string.pack, string.unpack
@@ -239,7 +243,7 @@ local pack, unpack = string.pack, string.unpack
 function string.sub(text, first, last)
     if type(text) == "string" then
         local size = span(#text, first, last)
-        charge(size, "sub", size, "bytes")
+        charge(2 * size, "sub", size, "bytes")
     end
     return stringSub(text, first, last)
 end
@@ -280,9 +284,9 @@ end
 
 -- Each option writes at most 16 bytes, but for texts and fixed runs of bytes.
 function string.pack(pattern, ...)
-    local work = 16 * length(pattern) + textLengths(...)
+    local work = 16 * length(pattern) + 2 * textLengths(...)
     if type(pattern) == "string" then
-        for size in gmatch(pattern, "c(%d+)") do work = work + (tonumber(size) or 0) end
+        for size in gmatch(pattern, "c(%d+)") do work = work + 4 * (tonumber(size) or 0) end
     end
     charge(work, "pack", work, "bytes")
     return pack(pattern, ...)
@@ -321,12 +325,12 @@ end
 local compile = load
 function _G.load(chunk, ...)
     if type(chunk) == "string" then
-        charge(32 * #chunk, "load", #chunk, "bytes")
+        charge(64 * #chunk, "load", #chunk, "bytes")
     elseif type(chunk) == "function" then
         local read = chunk
         chunk = function()
             local piece = read()
-            charge(32 * length(piece), "load", length(piece), "bytes")
+            charge(64 * length(piece), "load", length(piece), "bytes")
             return piece
         end
     end
@@ -341,19 +345,19 @@ end
 
 local traceback = debug.traceback
 function debug.traceback(message, ...)
-    charge(length(message), "traceback", length(message), "bytes")
+    charge(4 * length(message), "traceback", length(message), "bytes")
     return traceback(message, ...)
 end
 
 local date = os.date
 function os.date(pattern, ...)
-    charge(256 * length(pattern), "date", length(pattern), "bytes")
+    charge(512 * length(pattern), "date", length(pattern), "bytes")
     return date(pattern, ...)
 end
 
 -- Table functions move or read elements, some tens of nanoseconds each.
-local function elements(name, amount)
-    charge(16 * amount, name, amount, "elements", 4)
+local function elements(name, amount, weight)
+    charge((weight or 32) * amount, name, amount, "elements", 4)
 end
 
 function table.move(from, first, last, to, into)
@@ -365,10 +369,19 @@ end
 
 local concat, insert, remove, tableUnpack, sort = table.concat, table.insert, table.remove, table.unpack, table.sort
 
+-- A number is written out first, which takes far longer than copying a text.
 function table.concat(list, separator, first, last)
     local f = tonumber(first) or 1
     local e = tonumber(last) or (type(list) == "table" and tonumber(#list) or 0)
-    elements("concat", (e - f + 1) * (1 + length(separator) / 16))
+    local n = e - f + 1
+    if n <= 64 and type(list) == "table" then
+        local work = n * length(separator)
+        for i = f, e do work = work + length(rawget(list, i)) end
+        charge(work, "concat", work, "bytes")
+    else
+        local number = type(list) == "table" and type(rawget(list, f)) == "number"
+        elements("concat", n, (number and 320 or 32) + length(separator))
+    end
     local result = concat(list, separator, first, last)
     count(length(result))
     return result
@@ -439,6 +452,6 @@ function utf8.len(text, ...)
 end
 
 function utf8.offset(text, ...)
-    charge(2 * length(text), "offset", length(text), "bytes")
+    charge(4 * length(text), "offset", length(text), "bytes")
     return offset(text, ...)
 end
