@@ -25,6 +25,7 @@ public sealed class LuaEnv : IDisposable
         Metatables = new Metatables(this);
         _state = lua_newstate(MemoryCeiling.Allocator, _memory.Account);
         Callbacks.OwnerOf(_state) = GCHandle<LuaEnv>.ToIntPtr(new GCHandle<LuaEnv>(this));
+        _memory.Owner = Callbacks.OwnerOf(_state);
         luaL_openlibs(_state);
 
         using var frame = Enter();
@@ -158,6 +159,7 @@ public sealed class LuaEnv : IDisposable
 
         // Closing runs the pending finalizers, which the clock bounds as any call.
         var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
+        _memory.Owner = 0;
         Clock.Visit();
         lua_close(_state);
         Clock.Dispose();

@@ -66,7 +66,7 @@ public sealed partial class LimitsTests
         ["string.match"] = "s:match('y')",
         ["string.pack"] = "string.pack('s', s) string.pack('c' .. #s, '')",
         ["string.packsize"] = "string.packsize(p)",
-        ["string.rep"] = "s:rep(3) s:rep(2, s)",
+        ["string.rep"] = "s:rep(3) s:rep(2, s) ('1'):rep(1 << 27)",
         ["string.reverse"] = "s:reverse()",
         ["string.sub"] = "s:sub(2)",
         ["string.unpack"] = "string.unpack('c' .. #s, s)",
@@ -122,8 +122,6 @@ public sealed partial class LimitsTests
         ["Lua.varargs"] = "(function(...) return select('#', ...) end)(table.unpack(b))",
     };
 
-    private static readonly bool LargeOperatorLoops = Environment.GetEnvironmentVariable("LARGE_OPERATOR_LOOPS") == "1";
-
     public static TheoryData<string> LibraryFunctions => [.. Costliest.Keys.Append("math.*")];
 
     [Fact]
@@ -160,7 +158,8 @@ public sealed partial class LimitsTests
         string once = function == "math.*" ? MathCalls() : Costliest[function];
         foreach (var (isLoop, scale) in new[] { (false, 32), (true, 32), (true, 1) })
         {
-            if (isLoop && scale > 1 && function.StartsWith("Lua.", StringComparison.Ordinal) && !LargeOperatorLoops)
+            // Comparing two long texts is one instruction that no hook sees and that allocates nothing.
+            if (isLoop && scale > 1 && function is "Lua.compare" or "Lua.equal")
                 continue;
 
             string script = isLoop ? $"while true do {once} end" : once;
@@ -183,7 +182,6 @@ public sealed partial class LimitsTests
 
             var processor = TimeSpan.FromSeconds(ThreadSeconds() - start);
  string what = $"{(isLoop ? "in a loop" : "once")} at scale {scale}: {outcome[..Math.Min(outcome.Length, 200)]}";
-            File.AppendAllText("/tmp/limits-rows.txt", $"{function}\t{processor.TotalSeconds:0.000}\t{wall.Elapsed.TotalSeconds:0.000}\t{what}\n");
             Assert.True(processor <= Limit + Overrun, $"{processor.TotalSeconds:0.00} s of processor time {what}");
             Assert.True(wall.Elapsed <= WallBound, $"{wall.Elapsed.TotalSeconds:0.00} s {what}");
             if (isLoop)

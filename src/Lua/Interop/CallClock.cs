@@ -99,7 +99,7 @@ internal sealed unsafe class CallClock : IDisposable
     /// <summary>Hands the main state over to the Lua hook at every instruction, as the count hook does. Main thread only.</summary>
     public void Strike()
     {
-        if (!_isStrict)
+        if (!_isStrict && _luaHook != 0)
         {
             _isStrict = true;
             lua_sethook(_state, _luaHook, CountMask, 1);

@@ -164,7 +164,8 @@ end
 -- Without these, find searches for the text itself.
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
--- A plain search compares the sought text at each place where its first byte is found.
+-- A plain search compares the sought text at each place where its first byte is found; the compares themselves are
+-- bounded above.
 function string.find(subject, pattern, init, plain)
     local size = length(subject)
     if not plain and type(pattern) == "string" and find(pattern, specials) then
@@ -173,7 +174,7 @@ function string.find(subject, pattern, init, plain)
     else
         guardPlain(subject, pattern)
         local sought = length(pattern)
-        charge(sought > 1 and size * (2 + sought / 8) or size / 4, "find", size, "bytes")
+        charge(sought > 1 and 4 * max(size - sought + 1, 0) or size / 4, "find", size, "bytes")
     end
     return find(subject, pattern, init, plain)
 end
@@ -218,7 +219,7 @@ function string.rep(piece, n, separator)
             n = 1
         else
             if size > look and size > room() then error("not enough memory", 0) end
-            charge(size + 4 * times, "rep", size, "bytes")
+            charge(size + times, "rep", size, "bytes")
         end
     end
     return rep(piece, n, separator)
@@ -343,10 +344,17 @@ function _G.collectgarbage(option, ...)
     return collect(option, ...)
 end
 
+-- The stack of the running thread starts one level further down, past this function.
 local traceback = debug.traceback
-function debug.traceback(message, ...)
+function debug.traceback(...)
+    local message, level = ...
+    if type(message) == "thread" then
+        charge(4 * length(level), "traceback", length(level), "bytes")
+        return traceback(...)
+    end
     charge(4 * length(message), "traceback", length(message), "bytes")
-    return traceback(message, ...)
+    if message ~= nil and type(message) ~= "string" and type(message) ~= "number" then return message end
+    return traceback(message, level == nil and 2 or level + 1)
 end
 
 local date = os.date
