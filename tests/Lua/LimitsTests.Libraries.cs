@@ -32,7 +32,7 @@ public sealed partial class LimitsTests
     private static readonly Dictionary<string, string> Costliest = new()
     {
         ["_G.assert"] = "assert(s, s)",
-        ["_G.collectgarbage"] = "collectgarbage() collectgarbage('step', 1 << 20)",
+        ["_G.collectgarbage"] = "collectgarbage(o and 'collect') collectgarbage('step', 1 << 20)",
         ["_G.dofile"] = "dofile('Camp.Module')",
         ["_G.error"] = "pcall(error, s)",
         ["_G.getmetatable"] = "getmetatable(s)",
@@ -84,7 +84,7 @@ public sealed partial class LimitsTests
         ["table.move"] = "table.move(t, 1, #t, 2)",
         ["table.pack"] = "table.pack(table.unpack(b))",
         ["table.remove"] = "table.remove(t, 1)",
-        ["table.sort"] = "table.sort(t, function(a, b) return a > b end) table.sort(t)",
+        ["table.sort"] = "table.sort(t) table.sort(t, function(a, b) return a > b end)",
         ["table.unpack"] = "table.unpack(b)",
         ["utf8.char"] = "utf8.char(table.unpack(b))",
         ["utf8.codepoint"] = "utf8.codepoint(s, 1, 400000) pcall(utf8.codepoint, s, 1, -1)",

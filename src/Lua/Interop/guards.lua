@@ -5,7 +5,7 @@
 
 local bridge = ...
 local check, room = bridge.check, bridge.room
-local byte, sub, error, tonumber, type = string.byte, string.sub, error, tonumber, type
+local byte, sub, error, tonumber, tostring, type = string.byte, string.sub, error, tonumber, tostring, type
 local find, match, gmatch, gsub, rep, move = string.find, string.match, string.gmatch, string.gsub, string.rep, table.move
 local max, maxinteger = math.max, math.maxinteger
 local select, floor, log, format, rawget = select, math.floor, math.log, string.format, rawget
@@ -211,13 +211,18 @@ end
 
 -- Empty pieces give an empty text, however many times they are repeated; C would still count to n. A text that
 -- could not fit is refused before it is built.
+local function textSize(value)
+    return type(value) == "number" and #tostring(value) or length(value)
+end
+
 function string.rep(piece, n, separator)
     local times = tonumber(n)
     if times and times > 1 and times <= maxinteger and times == times // 1 then
-        local size = times * (length(piece) + length(separator))
-        if size == 0 then
+        if piece == "" and (separator or "") == "" then
             n = 1
         else
+            -- In floating point, which does not wrap.
+            local size = (textSize(piece) + textSize(separator)) * (times + 0.0)
             if size > look and size > room() then error("not enough memory", 0) end
             charge(size + times, "rep", size, "bytes")
         end
@@ -371,7 +376,7 @@ end
 function table.move(from, first, last, to, into)
     local f, e = tonumber(first), tonumber(last)
     if f and e and e - f >= mostMoved then error("too many elements to move", 2) end
-    if f and e then elements("move", e - f + 1) end
+    if f and e then elements("move", (e + 0.0) - f + 1) end
     return move(from, first, last, to, into)
 end
 
@@ -381,7 +386,7 @@ local concat, insert, remove, tableUnpack, sort = table.concat, table.insert, ta
 function table.concat(list, separator, first, last)
     local f = tonumber(first) or 1
     local e = tonumber(last) or (type(list) == "table" and tonumber(#list) or 0)
-    local n = e - f + 1
+    local n = (e + 0.0) - f + 1
     if n <= 64 and type(list) == "table" then
         local work = n * length(separator)
         for i = f, e do work = work + length(rawget(list, i)) end
@@ -419,7 +424,7 @@ end
 function table.unpack(list, first, last)
     local f = tonumber(first) or 1
     local e = tonumber(last) or (type(list) == "table" and tonumber(#list) or 0)
-    elements("unpack", e - f + 1)
+    elements("unpack", (e + 0.0) - f + 1)
     return tableUnpack(list, first, last)
 end
 
