@@ -66,7 +66,7 @@ public sealed partial class LimitsTests
         ["string.match"] = "s:match('y')",
         ["string.pack"] = "string.pack('s', s) string.pack('c' .. #s, '')",
         ["string.packsize"] = "string.packsize(p)",
-        ["string.rep"] = "s:rep(3) s:rep(2, s) ('1'):rep(1 << 27)",
+        ["string.rep"] = "local _ = ('1'):rep(1 << 27) _ = s:rep(3) _ = s:rep(2, s)",
         ["string.reverse"] = "s:reverse()",
         ["string.sub"] = "s:sub(2)",
         ["string.unpack"] = "string.unpack('c' .. #s, s)",
@@ -199,7 +199,8 @@ public sealed partial class LimitsTests
     [Fact]
     public void CallsCountedPastTwoToTheThirtyTwoStillRun()
     {
-        _lua.Clock.Skip((1L << 32) - 4);
+        // Just short of the count that a 32-bit counter would wrap to -1, which marks no flagged call.
+        _lua.Clock.Skip((1L << 32) - 4 - _lua.Clock.Calls);
         for (int i = 0; i < 8; i++)
             Assert.Equal(2, _lua.Chunk("return 1 + 1").Run<int>());
 

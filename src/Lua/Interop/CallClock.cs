@@ -119,6 +119,9 @@ internal sealed unsafe class CallClock : IDisposable
     public void Dispose() => _timer.Dispose();
 
     /// <summary>Counts so many calls as made, as a long-running game would have. For tests.</summary>
+    /// <summary>Calls counted so far.</summary>
+    internal long Calls => _call;
+
     internal void Skip(long calls) => Volatile.Write(ref _call, _call + calls);
 
     // On the thread that runs Lua, which may set its own hook from inside one.
