@@ -181,7 +181,7 @@ public sealed partial class LimitsTests
             }
 
             var processor = TimeSpan.FromSeconds(ThreadSeconds() - start);
- string what = $"{(isLoop ? "in a loop" : "once")} at scale {scale}: {outcome[..Math.Min(outcome.Length, 200)]}";
+            string what = $"{(isLoop ? "in a loop" : "once")} at scale {scale}: {outcome[..Math.Min(outcome.Length, 200)]}";
             Assert.True(processor <= Limit + Overrun, $"{processor.TotalSeconds:0.00} s of processor time {what}");
             Assert.True(wall.Elapsed <= WallBound, $"{wall.Elapsed.TotalSeconds:0.00} s {what}");
             if (isLoop)

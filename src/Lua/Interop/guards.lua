@@ -17,10 +17,8 @@ local mostWork, look, spent = 1 << 28, 1 << 20, 0
 
 -- Counts work that a call is about to do; refuses it when it is too much for one call. The error names the line
 -- that called the library function.
-local function charge(work, name, amount, what, level)
-    if work > mostWork then
-        error("'" .. name .. "' is too costly for " .. format("%.0f", amount) .. " " .. what, level or 3)
-    end
+-- Counts work done or about to be done, and looks at the clock once enough has been counted.
+local function count(work)
     spent = spent + work
     if spent >= look then
         spent = 0
@@ -28,13 +26,13 @@ local function charge(work, name, amount, what, level)
     end
 end
 
--- Counts work already done, or that cannot be refused, such as a collection.
-local function count(work)
-    spent = spent + work
-    if spent >= look then
-        spent = 0
-        check()
+-- Counts work that a call is about to do; refuses it when it is too much for one call. The error names the line
+-- that called the library function.
+local function charge(work, name, amount, what, level)
+    if work > mostWork then
+        error("'" .. name .. "' is too costly for " .. format("%.0f", amount) .. " " .. what, level or 3)
     end
+    count(work)
 end
 
 local function length(value)
