@@ -12,8 +12,10 @@ local select, floor, log, format, rawget = select, math.floor, math.log, string.
 local tablePack = table.pack
 
 -- Work is counted in about nanoseconds. No library call may do more than a quarter of a second of it, and every
--- millisecond of it, summed over calls, looks at the clock.
-local mostWork, look, spent = 1 << 28, 1 << 20, 0
+-- millisecond of it, summed over calls, looks at the clock. A call of less than `small` is left to the count hook,
+-- since 16,384 instructions hold at most 8,192 such calls: with every instruction paying for the hook, a wrapper
+-- costs some tens of nanoseconds an instruction, so the quick path of each is kept short.
+local mostWork, look, small, spent = 1 << 28, 1 << 20, 1 << 14, 0
 
 -- Counts work that a call is about to do; refuses it when it is too much for one call. The error names the line
 -- that called the library function.
@@ -168,23 +170,25 @@ function string.find(subject, pattern, init, plain)
     local size = length(subject)
     if not plain and type(pattern) == "string" and find(pattern, specials) then
         guard(subject, pattern)
-        charge(size, "find", size, "bytes")
+        if size > small then charge(size, "find", size, "bytes") end
     else
         guardPlain(subject, pattern)
-        local sought = length(pattern)
-        charge(sought > 1 and 4 * max(size - sought + 1, 0) or size / 4, "find", size, "bytes")
+        if size > small // 4 then
+            local sought = length(pattern)
+            charge(sought > 1 and 4 * max(size - sought + 1, 0) or size / 4, "find", size, "bytes")
+        end
     end
     return find(subject, pattern, init, plain)
 end
 
 function string.match(subject, pattern, init)
-    charge(length(subject), "match", length(subject), "bytes")
+    if length(subject) > small then charge(#subject, "match", #subject, "bytes") end
     guard(subject, pattern)
     return match(subject, pattern, init)
 end
 
 function string.gmatch(subject, pattern, init)
-    charge(length(subject), "gmatch", length(subject), "bytes")
+    if length(subject) > small then charge(#subject, "gmatch", #subject, "bytes") end
     guard(subject, pattern)
     return gmatch(subject, pattern, init)
 end
@@ -196,14 +200,15 @@ function string.gsub(subject, pattern, replacement, most)
     local matches = size + 1
     if type(most) == "number" and most < matches then matches = max(most, 0) end
     local each = kind == "string" and #replacement + 8 or kind == "function" and 8 or 24
-    charge(size + matches * each, "gsub", size, "bytes")
+    local work = size + matches * each
+    if work > small then charge(work, "gsub", size, "bytes") end
     guard(subject, pattern)
-    if kind == "function" then
+    if kind == "function" and size > 256 then
         local replace = replacement
         replacement = function(...) return replace(...) end
     end
     local result, n = gsub(subject, pattern, replacement, most)
-    count(length(result))
+    if #result > small then count(#result) end
     return result, n
 end
 
@@ -230,8 +235,9 @@ end
 
 -- Work in proportion to the length of the text: each of these builds a new one, or reads it whole.
 local function linear(name, weight, run)
+    local most = small // weight
     string[name] = function(text, ...)
-        charge(weight * length(text), name, length(text), "bytes")
+        if type(text) == "string" and #text > most then charge(weight * #text, name, #text, "bytes") end
         return run(text, ...)
     end
 end
@@ -245,7 +251,7 @@ local stringSub, stringByte, stringChar = string.sub, string.byte, string.char
 local pack, unpack = string.pack, string.unpack
 
 function string.sub(text, first, last)
-    if type(text) == "string" then
+    if type(text) == "string" and #text > small // 2 then
         local size = span(#text, first, last)
         charge(2 * size, "sub", size, "bytes")
     end
@@ -253,7 +259,7 @@ function string.sub(text, first, last)
 end
 
 function string.byte(text, first, last)
-    if type(text) == "string" and last then
+    if last and type(text) == "string" and #text > small // 8 then
         local size = span(#text, first or 1, last)
         charge(8 * size, "byte", size, "bytes")
     end
@@ -262,7 +268,7 @@ end
 
 function string.char(...)
     local n = select("#", ...)
-    charge(8 * n, "char", n, "values")
+    if n > small // 8 then charge(8 * n, "char", n, "values") end
     return stringChar(...)
 end
 
@@ -280,9 +286,18 @@ end
 
 -- Each argument is copied once, except under %q, which writes many escaped bytes one at a time.
 function string.format(pattern, ...)
-    local quoted = type(pattern) == "string" and find(pattern, "%q", 1, true)
-    local work = length(pattern) + (quoted and 64 or 1) * textLengths(...)
-    charge(work, "format", work, "bytes")
+    local work
+    if select("#", ...) <= 3 then
+        local a, b, c = ...
+        work = (type(a) == "string" and #a or 0) + (type(b) == "string" and #b or 0) + (type(c) == "string" and #c or 0)
+    else
+        work = textLengths(...)
+    end
+    if type(pattern) == "string" then
+        if work > 256 and find(pattern, "%q", 1, true) then work = 64 * work end
+        work = work + #pattern
+    end
+    if work > small then charge(work, "format", work, "bytes") end
     return format(pattern, ...)
 end
 
@@ -306,8 +321,10 @@ end
 local function numeric(name, run)
     return function(...)
         local a, b = ...
-        local work = length(a) + length(b)
-        charge(4 * work, name, work, "bytes")
+        if type(a) == "string" and #a > small // 4 or type(b) == "string" and #b > small // 4 then
+            local work = length(a) + length(b)
+            charge(4 * work, name, work, "bytes")
+        end
         return run(...)
     end
 end
@@ -321,7 +338,7 @@ end
 local rawequal = rawequal
 function _G.rawequal(...)
     local a, b = ...
-    if type(a) == "string" and type(b) == "string" and #a == #b then charge(#a, "rawequal", #a, "bytes") end
+    if type(a) == "string" and type(b) == "string" and #a > small and #a == #b then charge(#a, "rawequal", #a, "bytes") end
     return rawequal(...)
 end
 
@@ -355,20 +372,21 @@ function debug.traceback(...)
         charge(4 * length(level), "traceback", length(level), "bytes")
         return traceback(...)
     end
-    charge(4 * length(message), "traceback", length(message), "bytes")
+    if type(message) == "string" and #message > small // 4 then charge(4 * #message, "traceback", #message, "bytes") end
     if message ~= nil and type(message) ~= "string" and type(message) ~= "number" then return message end
     return traceback(message, level == nil and 2 or level + 1)
 end
 
 local date = os.date
 function os.date(pattern, ...)
-    charge(512 * length(pattern), "date", length(pattern), "bytes")
+    if type(pattern) == "string" and #pattern > small // 512 then charge(512 * #pattern, "date", #pattern, "bytes") end
     return date(pattern, ...)
 end
 
 -- Table functions move or read elements, some tens of nanoseconds each.
 local function elements(name, amount, weight)
-    charge((weight or 32) * amount, name, amount, "elements", 4)
+    local work = (weight or 32) * amount
+    if work > small then charge(work, name, amount, "elements", 4) end
 end
 
 function table.move(from, first, last, to, into)
@@ -385,23 +403,20 @@ function table.concat(list, separator, first, last)
     local f = tonumber(first) or 1
     local e = tonumber(last) or (type(list) == "table" and tonumber(#list) or 0)
     local n = (e + 0.0) - f + 1
-    if n <= 64 and type(list) == "table" then
-        local work = n * length(separator)
-        for i = f, e do work = work + length(rawget(list, i)) end
-        charge(work, "concat", work, "bytes")
-    else
+    -- A few long texts are counted once joined, which memory bounds.
+    if n > 64 then
         local number = type(list) == "table" and type(rawget(list, f)) == "number"
         elements("concat", n, (number and 320 or 32) + length(separator))
     end
     local result = concat(list, separator, first, last)
-    count(length(result))
+    if #result > small then count(#result) end
     return result
 end
 
 function table.insert(list, ...)
     if select("#", ...) == 2 and type(list) == "table" then
         local at = tonumber((...))
-        if at then elements("insert", #list - at + 1) end
+        if at and #list - at > 256 then elements("insert", #list - at + 1) end
     end
     return insert(list, ...)
 end
@@ -409,7 +424,7 @@ end
 function table.remove(list, ...)
     if select("#", ...) > 0 and type(list) == "table" then
         local at = tonumber((...))
-        if at then elements("remove", #list - at + 1) end
+        if at and #list - at > 256 then elements("remove", #list - at + 1) end
     end
     return remove(list, ...)
 end
@@ -450,19 +465,19 @@ function utf8.char(...)
 end
 
 function utf8.codepoint(text, first, last)
-    if type(text) == "string" then
-        local size = span(#text, first or 1, last or first or 1)
+    if last and type(text) == "string" and #text > small // 8 then
+        local size = span(#text, first or 1, last)
         charge(8 * size, "codepoint", size, "bytes")
     end
     return codepoint(text, first, last)
 end
 
 function utf8.len(text, ...)
-    charge(4 * length(text), "len", length(text), "bytes")
+    if type(text) == "string" and #text > small // 4 then charge(4 * #text, "len", #text, "bytes") end
     return utfLen(text, ...)
 end
 
 function utf8.offset(text, ...)
-    charge(4 * length(text), "offset", length(text), "bytes")
+    if type(text) == "string" and #text > small // 4 then charge(4 * #text, "offset", #text, "bytes") end
     return offset(text, ...)
 end
