@@ -258,13 +258,18 @@ function string.sub(text, first, last)
     return stringSub(text, first, last)
 end
 
-function string.byte(text, first, last)
-    if last and type(text) == "string" and #text > small // 8 then
-        local size = span(#text, first or 1, last)
-        charge(8 * size, "byte", size, "bytes")
+-- Each byte of the span becomes a value on the stack.
+local function values(name, run)
+    return function(text, first, last)
+        if last and type(text) == "string" and #text > small // 8 then
+            local size = span(#text, first or 1, last)
+            charge(8 * size, name, size, "bytes")
+        end
+        return run(text, first, last)
     end
-    return stringByte(text, first, last)
 end
+
+string.byte = values("byte", stringByte)
 
 function string.char(...)
     local n = select("#", ...)
@@ -464,13 +469,7 @@ function utf8.char(...)
     return utfChar(...)
 end
 
-function utf8.codepoint(text, first, last)
-    if last and type(text) == "string" and #text > small // 8 then
-        local size = span(#text, first or 1, last)
-        charge(8 * size, "codepoint", size, "bytes")
-    end
-    return codepoint(text, first, last)
-end
+utf8.codepoint = values("codepoint", codepoint)
 
 function utf8.len(text, ...)
     if type(text) == "string" and #text > small // 4 then charge(4 * #text, "len", #text, "bytes") end
