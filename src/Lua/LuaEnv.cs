@@ -25,6 +25,7 @@ public sealed class LuaEnv : IDisposable
         Metatables = new Metatables(this);
         _state = lua_newstate(MemoryCeiling.Allocator, _memory.Account);
         Callbacks.OwnerOf(_state) = GCHandle<LuaEnv>.ToIntPtr(new GCHandle<LuaEnv>(this));
+        _memory.Owner = Callbacks.OwnerOf(_state);
         luaL_openlibs(_state);
 
         using var frame = Enter();
@@ -65,6 +66,9 @@ public sealed class LuaEnv : IDisposable
         get => _memory.Limit;
         set => _memory.Limit = value;
     }
+
+    /// <summary>Bytes that the scripts may still take.</summary>
+    internal long MemoryRoom => _memory.Room;
 
     /// <summary>How many Lua values the host keeps alive.</summary>
     public int HandleCount => Handles.Count;
@@ -155,6 +159,7 @@ public sealed class LuaEnv : IDisposable
 
         // Closing runs the pending finalizers, which the clock bounds as any call.
         var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
+        _memory.Owner = 0;
         Clock.Visit();
         lua_close(_state);
         Clock.Dispose();
@@ -210,11 +215,20 @@ public sealed class LuaEnv : IDisposable
             return null;
         }
 
+        Clock.Strike();
         string text = FormattableString.Invariant($"a script ran for more than {CallTimeLimit.TotalSeconds:0.###} s");
         if (Clock.ShouldReport)
             Warn(text + " and was stopped");
 
         return text;
+    }
+
+    /// <summary>For host code that loops over what a script gave it: ends the call once it has run too long.</summary>
+    /// <exception cref="LuaException">The call has run too long.</exception>
+    internal void CheckTime()
+    {
+        if (Clock.IsFlagged)
+            throw new LuaException(Overran()!);
     }
 
     /// <summary>The text under which a host failure travels through the scripts.</summary>

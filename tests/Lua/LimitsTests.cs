@@ -4,7 +4,7 @@ using System.Text;
 namespace Marchward.Tests.Lua;
 
 /// <summary>What a hostile script can reach, and how long and how large it may grow.</summary>
-public sealed class LimitsTests : IDisposable
+public sealed partial class LimitsTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
 
@@ -148,10 +148,10 @@ public sealed class LimitsTests : IDisposable
     [InlineData("return ('a'):rep(1 << 20):gsub(('a'):rep(2999) .. 'b', '')")]
     public void CostlyPatternsAreRefused(string script) => Bounded(() =>
     {
-        var clock = Stopwatch.StartNew();
+        double start = ThreadSeconds();
         var error = Assert.Throws<LuaException>(() => _lua.Chunk(script).Run());
         Assert.Contains("is too costly for a text of", error.Message);
-        Assert.InRange(clock.Elapsed, TimeSpan.Zero, Limit);
+        Assert.InRange(TimeSpan.FromSeconds(ThreadSeconds() - start), TimeSpan.Zero, Limit);
     });
 
     [Theory]
@@ -162,6 +162,9 @@ public sealed class LimitsTests : IDisposable
     [InlineData("return (string.rep('a', 1 << 26) .. 'b'):find('ab')", "67108864 67108865")]
     [InlineData("return (''):rep(math.maxinteger) .. ('ab'):rep(3, ',') .. (''):rep(2^40, '')", "ab,ab,ab")]
     [InlineData("return table.concat(table.move({ 1, 2, 3 }, 1, 3, 2), ',')", "1,1,2,3")]
+    [InlineData("return string.rep(5, 3), ('ab'):rep(2, 0), select(2, pcall(table.concat, {}, '', math.mininteger, math.maxinteger))", "555 ab0ab 'concat' is too costly for 18446744073709551616 elements")]
+    [InlineData("local t = {} for i = 1, 5000 do t[i] = (i * 7919) % 5003 end table.sort(t) table.sort(t, function(a, b) return a > b end) return t[1], t[5000], #t", "5002 1 5000")]
+    [InlineData("return ('x'):upper(), ('%5.1f|%q'):format(1, 'a\0'), tonumber('0x10'), tonumber('z', 36), debug.traceback('m'):match('^m\\nstack traceback:\\n\\t(.-):')", "X   1.0|\"a\\0\" 16 35 chunk")]
     [InlineData("return ('%d?'):rep(8):len(), ('x'):rep(1 << 20):find(('x'):rep(4096), 1, true)", "24 1 4096")]
     [InlineData("local n = 0 setmetatable({}, { __gc = function(t) n = getmetatable(t).k end, k = 7 }) collectgarbage() return n", "7")]
     [InlineData("local m = { __gc = true } local t = setmetatable({}, m) m.__gc = function() gone = 1 end t = nil collectgarbage() return gone", "1")]

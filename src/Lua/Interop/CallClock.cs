@@ -17,7 +17,8 @@ internal sealed unsafe class CallClock : IDisposable
     /// <summary>Instructions between two looks at the flag: a few microseconds.</summary>
     private const int Interval = 1 << 14;
 
-    private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromSeconds(1);
+    // The flag comes at most two ticks after the limit.
+    private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromMilliseconds(250);
 
     private readonly Timer _timer;
     private nint _state;
@@ -25,10 +26,11 @@ internal sealed unsafe class CallClock : IDisposable
     private bool _isStrict;
     private TimeSpan _limit;
     private int _depth;
-    private volatile int _call;
-    private volatile int _flaggedCall = -1;
-    private int _reportedCall = -1;
-    private int _seenCall = -1;
+    // Counts of calls never wrap: at one a nanosecond that would take three centuries.
+    private long _call;
+    private long _flaggedCall = -1;
+    private long _reportedCall = -1;
+    private long _seenCall = -1;
     private long _seenSince;
 
     public CallClock(TimeSpan limit)
@@ -52,7 +54,7 @@ internal sealed unsafe class CallClock : IDisposable
     }
 
     /// <summary>Whether the timer has flagged the call that runs now.</summary>
-    public bool IsFlagged => _flaggedCall == _call;
+    public bool IsFlagged => Volatile.Read(ref _flaggedCall) == _call;
 
     /// <summary>True once for each flagged call.</summary>
     public bool ShouldReport
@@ -79,7 +81,7 @@ internal sealed unsafe class CallClock : IDisposable
     public void Visit()
     {
         if (_depth == 0)
-            _call++;
+            Volatile.Write(ref _call, _call + 1);
     }
 
     /// <summary>A protected call begins; <see cref="Visit"/> came before it.</summary>
@@ -89,8 +91,18 @@ internal sealed unsafe class CallClock : IDisposable
     {
         if (--_depth == 0)
         {
-            _call++;
+            Volatile.Write(ref _call, _call + 1);
             Relax();
+        }
+    }
+
+    /// <summary>Hands the main state over to the Lua hook at every instruction, as the count hook does. Main thread only.</summary>
+    public void Strike()
+    {
+        if (!_isStrict && _luaHook != 0)
+        {
+            _isStrict = true;
+            lua_sethook(_state, _luaHook, CountMask, 1);
         }
     }
 
@@ -105,6 +117,12 @@ internal sealed unsafe class CallClock : IDisposable
     }
 
     public void Dispose() => _timer.Dispose();
+
+    /// <summary>Counts so many calls as made, as a long-running game would have. For tests.</summary>
+    /// <summary>Calls counted so far.</summary>
+    internal long Calls => _call;
+
+    internal void Skip(long calls) => Volatile.Write(ref _call, _call + calls);
 
     // On the thread that runs Lua, which may set its own hook from inside one.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -121,7 +139,7 @@ internal sealed unsafe class CallClock : IDisposable
     // On the timer's thread: it only raises the flag.
     private void Tick()
     {
-        int call = _call;
+        long call = Volatile.Read(ref _call);
         if (call != _seenCall)
         {
             (_seenCall, _seenSince) = (call, Stopwatch.GetTimestamp());
@@ -129,6 +147,6 @@ internal sealed unsafe class CallClock : IDisposable
         }
 
         if (Stopwatch.GetElapsedTime(_seenSince) > _limit)
-            _flaggedCall = call;
+            Volatile.Write(ref _flaggedCall, call);
     }
 }

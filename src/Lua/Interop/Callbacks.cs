@@ -27,6 +27,11 @@ internal static unsafe class Callbacks
         try
         {
             object? target = stack.Env.Objects[*(int*)lua_touserdata(state, FirstUpvalue)];
+
+            // A host call is one instruction to the count hook, however long it runs, so each one looks at the clock.
+            if (stack.Env.Clock.IsFlagged && !ReferenceEquals(target, HostServices.Overran))
+                throw new LuaException(stack.Env.Overran()!);
+
             return target is HostFunction function ? function(stack) : CallDelegate(stack, target);
         }
         catch (Exception exception)

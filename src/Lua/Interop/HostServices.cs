@@ -5,6 +5,9 @@ namespace Marchward.Lua.Interop;
 /// <summary>What the prelude asks of the host, apart from binding members.</summary>
 internal static class HostServices
 {
+    /// <summary>The error text once the call has run too long; the one host function that a stopped call may call.</summary>
+    public static readonly HostFunction Overran = stack => Return(stack, stack.Env.Overran());
+
     public static LuaTable Create(LuaEnv env)
     {
         var services = env.NewTable();
@@ -13,7 +16,8 @@ internal static class HostServices
         services.Set<HostFunction>("toText", ToText);
         services.Set<HostFunction>("equal", Equal);
         services.Set<HostFunction>("enumerate", Enumerate);
-        services.Set<HostFunction>("overran", stack => Return(stack, stack.Env.Overran()));
+        services.Set("overran", Overran);
+        services.Set<HostFunction>("room", stack => Return(stack, stack.Env.MemoryRoom));
         return services;
     }
 

@@ -12,7 +12,16 @@ internal sealed unsafe class MemoryCeiling : IDisposable
 {
     private readonly Ledger* _account = (Ledger*)NativeMemory.AllocZeroed((nuint)sizeof(Ledger));
 
+    // An operator such as .. may copy a long text in one instruction, which the count hook does not see.
+    private const int LargeBlock = 1 << 20;
+
     public MemoryCeiling(long limit) => Limit = limit;
+
+    /// <summary>The interpreter whose clock a large block looks at.</summary>
+    public nint Owner
+    {
+        set => _account->Owner = value;
+    }
 
     public static nint Allocator { get; } =
         (nint)(delegate* unmanaged[Cdecl]<Ledger*, void*, nuint, nuint, void*>)&Allocate;
@@ -26,6 +35,9 @@ internal sealed unsafe class MemoryCeiling : IDisposable
         get => (long)_account->Limit;
         set => _account->Limit = (nuint)value;
     }
+
+    /// <summary>Bytes that may still be taken before the ceiling.</summary>
+    public long Room => (long)_account->Limit - (long)_account->Used;
 
     /// <summary>Marks whether the innermost way into Lua is a protected call; gives the previous mark.</summary>
     public bool Protect(bool isProtected)
@@ -56,7 +68,18 @@ internal sealed unsafe class MemoryCeiling : IDisposable
         if (moved != null)
             account->Used = account->Used - held + newSize;
 
+        if (newSize - held >= LargeBlock && newSize > held && account->IsProtected && account->Owner != 0)
+            LookAtTheClock(account->Owner);
+
         return moved;
+    }
+
+    // A call that has run too long ends at the main thread's next instruction, as the count hook would end it.
+    private static void LookAtTheClock(nint owner)
+    {
+        var clock = GCHandle<LuaEnv>.FromIntPtr(owner).Target.Clock;
+        if (clock.IsFlagged)
+            clock.Strike();
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -65,5 +88,6 @@ internal sealed unsafe class MemoryCeiling : IDisposable
         public nuint Used;
         public nuint Limit;
         public bool IsProtected;
+        public nint Owner;
     }
 }

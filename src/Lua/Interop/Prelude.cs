@@ -22,10 +22,11 @@ internal sealed class Prelude
         Describe = Export("describe");
         AddLoader = Export("addLoader");
         AddModule = Export("addModule");
-        stack.Pop();
 
         LuaEnv.Compile(stack, Source("guards.lua"), "=guards");
-        Run(stack, 0, 0);
+        stack.PushCopy(-2);
+        Run(stack, 1, 0);
+        stack.Pop();
 
         int Export(string name)
         {

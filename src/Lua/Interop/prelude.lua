@@ -70,18 +70,31 @@ local host
 -- coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
 local interval, stopped, watch = 1 << 14, setmetatable({}, { __mode = "k" })
 
+-- Ends the call from the running thread, whose hook from now on strikes at every instruction; level as for error.
+local function stop(problem, level)
+    stopped[running()] = problem
+    sethook(watch, "", 1)
+    error(problem, level + 1)
+end
+
 function watch()
     local problem = host.overran()
-    if problem then
-        stopped[running()] = problem
-        sethook(watch, "", 1)
-        error(problem, 2)
-    end
+    if problem then stop(problem, 2) end
     local _, isMain = running()
     if not isMain and select(3, gethook()) ~= interval then
         sethook(watch, "", interval)
     end
 end
+
+-- For the guards, which count the work that library functions do in C, where no hook fires: ends the call as the
+-- watch would, at the caller of the library function.
+function bridge.check()
+    local problem = host.overran()
+    if problem then stop(problem, 4) end
+end
+
+-- Bytes that the interpreter may still take.
+function bridge.room() return host.room() end
 
 -- A coroutine whose hook is the watch: there hooks are on even while Lua has them off for the thread that resumes it.
 local function watched(body)

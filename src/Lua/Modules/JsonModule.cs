@@ -49,6 +49,7 @@ public sealed class JsonModule : LuaModule
                 stack.PushTable();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
+                    stack.Env.CheckTime();
                     PushValue(stack, ref reader);
                     reader.Read();
                     PushValue(stack, ref reader);
@@ -61,6 +62,7 @@ public sealed class JsonModule : LuaModule
                 stack.PushTable();
                 for (int key = 1; reader.Read() && reader.TokenType != JsonTokenType.EndArray; key++)
                 {
+                    stack.Env.CheckTime();
                     PushValue(stack, ref reader);
                     stack.RawSet(-2, key);
                 }
@@ -133,6 +135,7 @@ public sealed class JsonModule : LuaModule
             writer.WriteStartArray();
             for (int key = 1; key <= length; key++, stack.Pop())
             {
+                stack.Env.CheckTime();
                 stack.RawGet(-1, key);
                 WriteTop(stack, writer);
             }
@@ -144,6 +147,7 @@ public sealed class JsonModule : LuaModule
         writer.WriteStartObject();
         for (stack.PushNil(); stack.Next(-2); stack.Pop())
         {
+            stack.Env.CheckTime();
             if (stack.IsInteger(-2))
                 writer.WritePropertyName(stack.Read<long>(-2).ToString(CultureInfo.InvariantCulture));
             else
@@ -161,7 +165,10 @@ public sealed class JsonModule : LuaModule
         long count = 0;
         long highest = 0;
         for (stack.PushNil(); stack.Next(-2); stack.Pop(), count++)
+        {
+            stack.Env.CheckTime();
             highest = Math.Max(highest, stack.TryInteger(-2, out long key) && key > 0 ? key : long.MaxValue);
+        }
 
         return highest == count ? count : 0;
     }

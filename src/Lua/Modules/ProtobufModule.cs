@@ -47,9 +47,15 @@ public sealed class ProtobufModule : LuaModule
         }
     }
 
+    private const int MostDescriptorBytes = 16 << 20;
+
     /// <summary>Adds the files of a serialized descriptor set. They may import files that are known already.</summary>
     private void Load(byte[] descriptorSet)
     {
+        // Parsing runs out of the clock's reach, some nanoseconds a byte; schemas are far smaller.
+        if (descriptorSet.Length > MostDescriptorBytes)
+            throw new LuaException($"a descriptor set of {descriptorSet.Length} bytes is too large");
+
         var added = FileDescriptorSet.Parser.ParseFrom(descriptorSet).File;
         var ordered = new OrderedDictionary<string, ByteString>();
         foreach (var file in added)

@@ -127,13 +127,18 @@ public sealed class ScriptHostTests : ScriptFixture
         Host.Logs.Expect("boom number");
     });
 
-    [Fact]
-    public void RunawayScriptsAreStoppedAndTheGameGoesOn() => Run([], () =>
+    // Work in C is one instruction to the hook: a library function, a sort without a comparator, an operator.
+    [Theory]
+    [InlineData("while true do end")]
+    [InlineData("local s = ('1'):rep(1 << 24) while true do local u = s:upper() end")]
+    [InlineData("local t = {} for i = 1, 1 << 21 do t[i] = -i end table.sort(t)")]
+    [InlineData("local s = ('1'):rep(1 << 24) while true do local u = s .. '1' end")]
+    public void RunawayScriptsAreStoppedAndTheGameGoesOn(string body) => Run([], () =>
     {
         LuaMgr.Instance.Env.CallTimeLimit = TimeSpan.FromMilliseconds(100);
-        Do("""
+        Do($"""
             ticks = 0
-            Host.GameLuaCaller.AddLuaTimer(0, 1, function() while true do end end)
+            Host.GameLuaCaller.AddLuaTimer(0, 1, function() {body} end)
             Host.GameLuaCaller.AddLuaTimer(0, -1, function() ticks = ticks + 1 end)
             """);
         Host.Step(3);

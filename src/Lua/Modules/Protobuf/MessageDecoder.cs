@@ -51,6 +51,7 @@ internal readonly struct MessageDecoder(LuaStack stack)
 
         for (var reader = new WireReader(bytes); !reader.IsAtEnd;)
         {
+            stack.Env.CheckTime();
             var (number, wire) = reader.ReadTag();
             var field = message.FindFieldByNumber(number);
             if (field is { IsRepeated: true } && (wire == field.Wire || wire == WireType.LengthDelimited))
@@ -99,7 +100,10 @@ internal readonly struct MessageDecoder(LuaStack stack)
         else
         {
             for (var packed = new WireReader(reader.ReadBlock()); !packed.IsAtEnd;)
+            {
+                stack.Env.CheckTime();
                 Append(field, ref packed, depth);
+            }
         }
 
         stack.Pop();

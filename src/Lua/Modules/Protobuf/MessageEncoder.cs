@@ -55,6 +55,7 @@ internal readonly struct MessageEncoder(LuaStack stack, WireWriter writer)
         int block = isPacked ? writer.BeginBlock(field.FieldNumber) : 0;
         for (int key = 1; key <= count; key++, stack.Pop())
         {
+            stack.Env.CheckTime();
             stack.RawGet(-1, key);
             if (isPacked)
                 writer.WriteNumber(field.Wire, Bits(field));
@@ -70,6 +71,7 @@ internal readonly struct MessageEncoder(LuaStack stack, WireWriter writer)
     {
         for (stack.PushNil(); stack.Next(-2); stack.Pop())
         {
+            stack.Env.CheckTime();
             int block = writer.BeginBlock(field.FieldNumber);
             stack.PushCopy(-2);
             WriteValue(field.MessageType.Fields[1], depth);
