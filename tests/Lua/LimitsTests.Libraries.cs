@@ -119,6 +119,8 @@ public sealed partial class LimitsTests
         ["Lua.concat"] = "local _ = s .. '1'",
         ["Lua.compare"] = "local _ = s < s2",
         ["Lua.equal"] = "local _ = s == s2",
+        ["Lua.compare in a coroutine"] = "coroutine.wrap(function() while true do local _ = s < s2 end end)()",
+        ["Lua.concat in a coroutine"] = "coroutine.wrap(function() while true do local _ = s .. s2 end end)()",
         ["Lua.varargs"] = "(function(...) return select('#', ...) end)(table.unpack(b))",
     };
 
@@ -158,10 +160,6 @@ public sealed partial class LimitsTests
         string once = function == "math.*" ? MathCalls() : Costliest[function];
         foreach (var (isLoop, scale) in new[] { (false, 32), (true, 32), (true, 1) })
         {
-            // Comparing two long texts is one instruction that no hook sees and that allocates nothing.
-            if (isLoop && scale > 1 && function is "Lua.compare" or "Lua.equal")
-                continue;
-
             string script = isLoop ? $"while true do {once} end" : once;
             _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
             _lua.Chunk(Inputs).With(scale).With(script).Run();

@@ -9,7 +9,7 @@ public sealed partial class LimitsTests : IDisposable
     private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
 
     /// <summary>How long a test may take before it counts as hung; the interpreter is then left to its thread.</summary>
-    private static readonly TimeSpan Hung = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Hung = TimeSpan.FromMinutes(2);
 
     private readonly LuaEnv _lua = BindingTests.Create();
     private readonly List<string> _warnings = [];

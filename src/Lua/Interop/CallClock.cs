@@ -9,13 +9,21 @@ namespace Marchward.Lua.Interop;
 /// Marks each outermost call that the host makes into Lua, and a visit to the stack outside any call. A timer thread
 /// flags a call that lasts too long; it never touches the interpreter. The main thread's own count hook notices the
 /// flag and hands over to the Lua hook, which then strikes at every instruction, so that no pcall holds the call.
+/// The count paces its looks by the clock: an instruction can take long (a comparison of two long texts is one), so
+/// each call starts with a short count, which doubles while looks come quickly and shrinks when they come slowly.
 /// </summary>
 internal sealed unsafe class CallClock : IDisposable
 {
     private const int CountMask = 1 << 3;
 
-    /// <summary>Instructions between two looks at the flag: a few microseconds.</summary>
+    /// <summary>Most instructions between two looks at the flag: a few microseconds of plain code.</summary>
     private const int Interval = 1 << 14;
+
+    /// <summary>Instructions before a call's first look.</summary>
+    private const int FirstInterval = 1 << 6;
+
+    /// <summary>The time between two looks that the count aims at.</summary>
+    private static readonly long LookEvery = Stopwatch.Frequency / 1000;
 
     // The flag comes at most two ticks after the limit.
     private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromMilliseconds(250);
@@ -24,6 +32,8 @@ internal sealed unsafe class CallClock : IDisposable
     private nint _state;
     private nint _luaHook;
     private bool _isStrict;
+    private int _interval = Interval;
+    private long _lookedAt;
     private TimeSpan _limit;
     private int _depth;
     // Counts of calls never wrap: at one a nanosecond that would take three centuries.
@@ -85,7 +95,15 @@ internal sealed unsafe class CallClock : IDisposable
     }
 
     /// <summary>A protected call begins; <see cref="Visit"/> came before it.</summary>
-    public void Enter() => _depth++;
+    public void Enter()
+    {
+        if (_depth++ == 0 && !_isStrict && _state != 0)
+        {
+            _lookedAt = Stopwatch.GetTimestamp();
+            if (_interval != FirstInterval)
+                Count(FirstInterval);
+        }
+    }
 
     public void Leave()
     {
@@ -112,16 +130,16 @@ internal sealed unsafe class CallClock : IDisposable
         if (_isStrict && !IsFlagged)
         {
             _isStrict = false;
-            lua_sethook(_state, CountHook, CountMask, Interval);
+            Count(Interval);
         }
     }
 
     public void Dispose() => _timer.Dispose();
 
-    /// <summary>Counts so many calls as made, as a long-running game would have. For tests.</summary>
     /// <summary>Calls counted so far.</summary>
     internal long Calls => _call;
 
+    /// <summary>Counts so many calls as made, as a long-running game would have. For tests.</summary>
     internal void Skip(long calls) => Volatile.Write(ref _call, _call + calls);
 
     // On the thread that runs Lua, which may set its own hook from inside one.
@@ -130,10 +148,33 @@ internal sealed unsafe class CallClock : IDisposable
     {
         var clock = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(state)).Target.Clock;
         if (!clock.IsFlagged)
+        {
+            if (state == clock._state)
+                clock.Pace();
+
             return;
+        }
 
         clock._isStrict |= state == clock._state;
         lua_sethook(state, clock._luaHook, CountMask, 1);
+    }
+
+    // From the count hook of the main state: the next count, from the time that this one took.
+    private void Pace()
+    {
+        long now = Stopwatch.GetTimestamp(), since = now - _lookedAt;
+        _lookedAt = now;
+        long next = since > LookEvery ? Math.Max(1, _interval * LookEvery / since)
+            : since < LookEvery / 4 ? Math.Min(Interval, _interval * 2)
+            : _interval;
+        if (next != _interval)
+            Count((int)next);
+    }
+
+    private void Count(int interval)
+    {
+        _interval = interval;
+        lua_sethook(_state, CountHook, CountMask, interval);
     }
 
     // On the timer's thread: it only raises the flag.

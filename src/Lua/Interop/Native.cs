@@ -132,7 +132,7 @@ internal static unsafe class Native
     [DllImport(Library)]
     public static extern int luaL_loadbufferx(nint state, byte* source, nuint length, byte* name, byte* mode);
 
-    [DllImport(Library)]
+    [DllImport(Library), SuppressGCTransition]
     public static extern void lua_sethook(nint state, nint hook, int mask, int count);
 
     [DllImport(Library)]

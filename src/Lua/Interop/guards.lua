@@ -17,8 +17,6 @@ local tablePack = table.pack
 -- costs some tens of nanoseconds an instruction, so the quick path of each is kept short.
 local mostWork, look, small, spent = 1 << 28, 1 << 20, 1 << 14, 0
 
--- Counts work that a call is about to do; refuses it when it is too much for one call. The error names the line
--- that called the library function.
 -- Counts work done or about to be done, and looks at the clock once enough has been counted.
 local function count(work)
     spent = spent + work

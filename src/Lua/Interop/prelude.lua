@@ -4,6 +4,7 @@ local finalize = ...
 local error, rawset, setmetatable, tostring, type = error, rawset, setmetatable, tostring, type
 local collectgarbage, find, traceback = collectgarbage, string.find, debug.traceback
 local select, sethook, gethook, metatableOf = select, debug.sethook, debug.gethook, debug.getmetatable
+local clock, max, min, floor = os.clock, math.max, math.min, math.floor
 local rawget, rawxpcall = rawget, xpcall
 local close, create, resume = coroutine.close, coroutine.create, coroutine.resume
 local running, status = coroutine.running, coroutine.status
@@ -67,8 +68,12 @@ local host
 -- When a call runs too long, the host's count hook hands the main thread over to this one; in a coroutine it runs
 -- every so many instructions. Once the call is over its time, the hook strikes at every instruction, so that no pcall
 -- of the script holds the call, and the host gives the main thread its own hook back when the call is over. A
--- coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed.
-local interval, stopped, watch = 1 << 14, setmetatable({}, { __mode = "k" })
+-- coroutine that the hook ended would run its __close handlers with hooks off, so it is never closed. An instruction
+-- can take long (a comparison of two long texts is one), so a coroutine's count starts short and is paced by the
+-- clock: it starts at one, doubles while looks come within a quarter of a millisecond, and shrinks when they come
+-- slower than one.
+local interval, first, lookEvery = 1 << 14, 1, 0.001
+local stopped, lookedAt, watch = setmetatable({}, { __mode = "k" }), setmetatable({}, { __mode = "k" })
 
 -- Ends the call from the running thread, whose hook from now on strikes at every instruction; level as for error.
 local function stop(problem, level)
@@ -80,10 +85,14 @@ end
 function watch()
     local problem = host.overran()
     if problem then stop(problem, 2) end
-    local _, isMain = running()
-    if not isMain and select(3, gethook()) ~= interval then
-        sethook(watch, "", interval)
-    end
+    local thread, isMain = running()
+    if isMain then return end
+    local now, count = clock(), select(3, gethook())
+    local since = now - (lookedAt[thread] or now)
+    lookedAt[thread] = now
+    local pace = since > lookEvery and max(1, floor(count * lookEvery / since))
+        or since < lookEvery / 4 and min(interval, count * 2) or count
+    if pace ~= count then sethook(watch, "", pace) end
 end
 
 -- For the guards, which count the work that library functions do in C, where no hook fires: ends the call as the
@@ -99,7 +108,7 @@ function bridge.room() return host.room() end
 -- A coroutine whose hook is the watch: there hooks are on even while Lua has them off for the thread that resumes it.
 local function watched(body)
     local thread = create(body)
-    sethook(thread, watch, "", interval)
+    sethook(thread, watch, "", first)
     return thread
 end
 
