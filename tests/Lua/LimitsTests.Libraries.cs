@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Marchward.Lua.Modules;
 
 namespace Marchward.Tests.Lua;
@@ -255,19 +254,5 @@ public sealed partial class LimitsTests
         return table.concat(calls, ' ')
         """).Run<string>();
 
-    private static double ThreadSeconds() => clock_gettime(ThreadCpuTime, out var time) == 0
-        ? time.Seconds + (time.Nanoseconds / 1e9)
-        : throw new PlatformNotSupportedException("The thread's processor time cannot be read.");
-
-    private const int ThreadCpuTime = 3;
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int clock_gettime(int clock, out TimeSpec time);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
+    private static double ThreadSeconds() => ThreadClock.NowMs / 1e3;
 }
