@@ -6,10 +6,10 @@ namespace Marchward.Tests.Host;
 public sealed partial class TestHost
 {
     /// <summary>One event of one finger, and the frame in which the game sees it.</summary>
-    public void Touch(TouchPhase phase, Vector2 point, int finger = 0)
+    public void Touch(TouchPhase phase, Vector2 point, int finger = 0, float frameSeconds = FrameSeconds)
     {
         Input.Queue.Touch(finger, phase, point);
-        Step();
+        Step(frameSeconds: frameSeconds);
     }
 
     public void Tap(Vector2 point) => Hold(point, 0);

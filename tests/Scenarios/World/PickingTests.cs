@@ -23,6 +23,9 @@ public sealed class PickingTests
     /// <summary>Game seconds that a card may take after its tap: a slide of 0.3 s, the lands' reply and the panel.</summary>
     private const float CardSeconds = 3;
 
+    /// <summary>Game seconds of a frame on a busy machine: more than a slide.</summary>
+    private const float BusyFrame = 0.4f;
+
     /// <summary>
     /// Home, the dragon's lair and the wonder held by an ally, with cities, camps and fields around them. Each look of
     /// each kind is tried once: every monster, every level of city and every field.
@@ -65,6 +68,38 @@ public sealed class PickingTests
                 new HashSet<string>(kinds.Select(kind => kind.Split(' ')[0] == "Monster" ? kind : kind.Split(' ')[0])));
             Assert.True(failures.Count == 0, string.Join('\n', failures));
             Assert.True(kinds.Count >= 14, string.Join(", ", kinds));
+        });
+
+    /// <summary>
+    /// On a busy machine a frame outlasts a slide, so the first tap of a run ends its jump while the marker of the tile,
+    /// read from disk at the press, is still coming. A row taps a figure of each size: put in the middle first, so that
+    /// its jump is short, or from home, where the jump asks for the lands around and the card waits for them.
+    /// </summary>
+    [Theory]
+    [InlineData("Monster Goblin", 240, 240, true)]
+    [InlineData("Monster Ogre", 240, 240, true)]
+    [InlineData("Monster Ogre", 240, 240, false)]
+    [InlineData("Monster Dragon", 220, 220, true)]
+    [InlineData("Wonder", 256, 256, true)]
+    public void The_first_tap_of_a_run_opens_its_card_on_a_busy_machine(
+        string kind, int x, int y, bool isCentred) => WorldPlay.Play(hasTraffic: false, game =>
+        {
+            CutTo(game, new(x, y));
+            int tileId = Lands().Select(land => land.TileId).First(tileId => KindOf(tileId).StartsWith(kind, StringComparison.Ordinal));
+            if (isCentred)
+                CutTo(game, MapUtil.GetTilePosByTileId(tileId));
+            var (point, place) = PointOf(tileId, "middle")!.Value;
+
+            game.Host.Touch(TouchPhase.Began, point, frameSeconds: BusyFrame);
+            game.Host.Touch(TouchPhase.Ended, point, frameSeconds: BusyFrame);
+            string? seen = null;
+            for (float waited = 0; seen is null && waited < CardSeconds; waited += BusyFrame)
+            {
+                game.Host.Step(frameSeconds: BusyFrame);
+                seen = TestGame.FindShown("MonsterInfo/TxtPlace")?.Text ?? TestGame.FindShown("ClickLand/TxtPlace")?.Text;
+            }
+
+            Assert.Equal(place, seen);
         });
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed partial class WorldResMgr
 
     /// <summary>
     /// The first request loads the marker; any that comes while it loads waits and is answered, in order, once it is here.
-    /// A marker that cannot be loaded is stood in for by an empty object, so that chosen tiles still open their panels.
+    /// A marker that cannot be loaded is stood in for by an empty object, so that every request is answered.
     /// </summary>
     public void GetTileClickObj(Action<SceneObject> action)
     {

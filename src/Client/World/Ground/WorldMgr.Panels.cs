@@ -53,8 +53,11 @@ public sealed partial class WorldMgr
             return;
 
         WorldCameraMgr.IsClickMap = true;
-        Res.GetTileClickObj(marker => Select(marker, mapPos, luaPanel));
+
+        // The first marker of a run loads from disk; the panel does not wait for it.
+        Res.GetTileClickObj(marker => Place(marker, mapPos));
         Res.SetSwitchPosEff(false, default);
+        Select(mapPos, luaPanel);
     }
 
     public void RemoveTileInfoPanel()
@@ -84,7 +87,7 @@ public sealed partial class WorldMgr
         GameLuaCaller.GetEveryLandInfo((int)tile.X, (int)tile.Y) is { BossLandInfo: { BossHp: > 0 } boss } land
         && (boss.DisappearTime > GameLuaCaller.GetSecTime() || land.CellType == MapDefine.MapTypeBossMonster);
 
-    private void Select(SceneObject marker, Vector2 mapPos, bool luaPanel)
+    private void Place(SceneObject marker, Vector2 mapPos)
     {
         // The marker may arrive after the map has been left, when nothing of the tap is wanted any more.
         if (!WorldCameraMgr.Instance.IsReady)
@@ -106,12 +109,16 @@ public sealed partial class WorldMgr
         }
 
         marker.SetActive(!isBoss);
+    }
 
+    private void Select(Vector2 mapPos, bool luaPanel)
+    {
         // The tile stays pending, and the reply opens it.
         if (Cache.IsReqMapData)
             return;
 
-        if (luaPanel && isBoss)
+        var tile = FirstTileOfSite(mapPos) ?? mapPos;
+        if (luaPanel && HasLiveBoss(tile))
             LuaMgr.Instance.VoidCallFunc("OpenMonsterInfo", (int)tile.X, (int)tile.Y);
         else if (luaPanel)
             ShowClickLandUIPanel(tile);
