@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Marchward.Client.Platform.Host;
 using Marchward.Desktop.Audio;
@@ -18,6 +19,9 @@ public static class DesktopHost
 
     private const string FirstScene = "start";
 
+    /// <summary>The runtime's record of the methods that a start compiles.</summary>
+    private const string StartProfile = "start.jitprofile";
+
     /// <summary>Plays the installed package, from its first scene. Gives the exit code.</summary>
     public static int Run(DesktopOptions options) => Run(options, static () => SceneLoad.Now(FirstScene) is not null);
 
@@ -32,6 +36,11 @@ public static class DesktopHost
         {
             return Refuse($"{Application.ProductName} cannot use the folder {options.DataFolder}: {error.Message}");
         }
+
+        // A start compiles the same few thousand methods each time. The runtime records them in the data folder, and
+        // at the next start compiles them on other cores ahead of the main thread.
+        ProfileOptimization.SetProfileRoot(Application.PersistentPath);
+        ProfileOptimization.StartProfile(StartProfile);
 
         AppDomain.CurrentDomain.UnhandledException += static (_, crash) =>
             CrashReport.Write(crash.ExceptionObject, Application.PersistentPath, Console.Error);

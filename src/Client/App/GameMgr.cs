@@ -46,6 +46,7 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
 
     public void StartUp()
     {
+        LuaMgr.PrepareSchemas();
         GameEventMgr.Instance.AddEvent(GameEventType.StartGameLogin, OnStartGameLogin);
         CurGameState = GameState.StartUp;
         CreateManager<GameResMgr>();

@@ -24,6 +24,12 @@ public sealed partial class LuaMgr : Singleton<LuaMgr>
     /// <summary>Set once <see cref="Init"/> has run to its end. Callers that can run earlier test it.</summary>
     public static bool Inited { get; private set; }
 
+    /// <summary>
+    /// Begins to build the schemas of the server's messages on a worker, while the main thread checks the content.
+    /// The build takes a tenth of a second and more of one thread; <see cref="Init"/> takes them once they are made.
+    /// </summary>
+    public static void PrepareSchemas() => _ = Task.Run(static () => Client2Server.Client2ServerReflection.Descriptor);
+
     public LuaEnv Env => _luaEnv ?? throw new InvalidOperationException("The scripts have not been started.");
 
     public void Init()
