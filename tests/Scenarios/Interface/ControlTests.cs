@@ -13,10 +13,13 @@ public sealed class ControlTests
 {
     private const int LanguageCount = 6;
 
+    /// <summary>The raised looks of the skin's controls: a button's face, a round button's disc, a gold frame.</summary>
+    private static readonly string[] ControlLooks = ["ui://Skin/button-", "ui://Skin/round-", "ui://Skin/frame"];
+
     [Fact]
-    public void Every_button_that_a_finger_can_reach_does_something() => Scenario.Play(game =>
+    public void Every_button_that_a_finger_can_reach_does_something_and_nothing_else_looks_like_one() => Scenario.Play(game =>
     {
-        var (dead, reached) = (new SortedSet<string>(), new HashSet<Button>());
+        var (dead, reached, seeming) = (new SortedSet<string>(), new HashSet<Button>(), new SortedSet<string>());
         void Look(string shown)
         {
             game.WaitFor(shown);
@@ -27,6 +30,12 @@ public sealed class ControlTests
                 if (!IsAnswered(button))
                     dead.Add($"{shown}: {PathOf(button)}");
             }
+
+            foreach (var look in LooksOfControlsInReach())
+            {
+                if (!(ButtonAround(look) is { } button && IsAnswered(button)))
+                    seeming.Add($"{shown}: {PathOf(look)} shows {look.Icon}");
+            }
         }
 
         Look("Main");
@@ -34,6 +43,7 @@ public sealed class ControlTests
         (string Button, string[] Windows)[] windows =
         [
             ("Main/BtnSettings", ["Settings"]), ("Main/BtnMail", ["Mail", "Mail/List/Mail1", "Report"]),
+            ("Main/BtnMail", ["Mail", "Mail/List/Mail4", "Report"]),
             ("Main/BtnCampaign", ["Campaign"]), ("Main/BtnPractice", ["Practice"]),
             ("Main/BtnHeroes", ["Showcase", "Showcase/Plate/BtnAbout", "HeroAbout"]),
         ];
@@ -51,6 +61,30 @@ public sealed class ControlTests
                 game.Host.Press(Key.Escape);
                 game.Host.Run(1.1f);
             }
+        }
+
+        // Replays: a hero duel and a siege, each left by its own arrow for the mail that it came from.
+        game.Tap("Main/BtnMail");
+        foreach (string mail in (string[])["Mail4", "Mail1"])
+        {
+            game.Tap(game.WaitFor($"Mail/List/{mail}"));
+            game.Tap(game.WaitFor("Report/BtnReplay"));
+            game.WaitForStage(GameStageType.Battle);
+            string panel = mail == "Mail4" ? "SlgHeroFight" : "SlgMain";
+            game.Host.RunUntil(() => mail != "Mail4" || game.IsShown("SlgHeroFight/Party/Card"), 30);
+            Look(panel);
+            game.Host.Run(3);
+            Look(panel);
+            game.Tap($"{panel}/BtnLeave");
+            game.WaitForStage(GameStageType.City);
+            game.WaitFor("Mail");
+            game.Host.Run(1.1f);
+        }
+
+        while (!game.IsShown("Main/BtnMail") || game.IsShown("Mail"))
+        {
+            game.Host.Press(Key.Escape);
+            game.Host.Run(1.1f);
         }
 
         // A practice, from the formation to its result.
@@ -78,6 +112,9 @@ public sealed class ControlTests
         game.Tap("MarchList/BtnPlaces");
         Look("Places");
         game.Host.Press(Key.Escape);
+        game.Tap("WorldBar/Buttons/BtnEmperor");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        Look("WorldBar");
         game.Tap("WorldBar/Buttons/BtnCity");
         game.WaitForStage(GameStageType.City);
 
@@ -85,6 +122,7 @@ public sealed class ControlTests
         Look("StoryGuidePanel/BtnPlayBack");
 
         Assert.Empty(dead);
+        Assert.True(seeming.Count == 0, $"Drawn as controls and not ones: {string.Join("; ", seeming)}");
         Assert.True(reached.Count > 40, $"Only {reached.Count} buttons were reached.");
     });
 
@@ -138,6 +176,30 @@ public sealed class ControlTests
             if (widget is Button { Mode: ButtonMode.Push } button && TestGame.IsInReach(button))
                 yield return button;
         }
+    }
+
+    /// <summary>The pictures in a finger's reach that are drawn as controls are.</summary>
+    private static IEnumerable<Image> LooksOfControlsInReach()
+    {
+        var waiting = new Queue<Widget>([UiRoot.Instance]);
+        while (waiting.TryDequeue(out var widget))
+        {
+            foreach (var child in (widget as Container)?.Children.Where(child => child.IsShown && child.Alpha > 0) ?? [])
+                waiting.Enqueue(child);
+            if (widget is Image { Icon: { } icon } image && ControlLooks.Any(icon.StartsWith) && TestGame.IsInReach(image))
+                yield return image;
+        }
+    }
+
+    private static Button? ButtonAround(Widget widget)
+    {
+        for (var at = widget.Parent; at is not null; at = at.Parent)
+        {
+            if (at is Button button)
+                return button;
+        }
+
+        return null;
     }
 
     /// <summary>A handler of its own or of a widget around it, or a list that takes its click.</summary>
