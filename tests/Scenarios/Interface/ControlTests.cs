@@ -2,6 +2,7 @@ using Marchward.Client.App.Stages;
 using Marchward.Engine.Controls;
 using Marchward.Tests.Host;
 using Marchward.Tests.Scenarios.Match3;
+using Marchward.Tests.Scenarios.Story;
 using Marchward.Tests.Scenarios.World;
 using Marchward.Ui;
 using Marchward.Ui.Widgets;
@@ -19,23 +20,12 @@ public sealed class ControlTests
     [Fact]
     public void Every_button_that_a_finger_can_reach_does_something_and_nothing_else_looks_like_one() => Scenario.Play(game =>
     {
-        var (dead, reached, seeming) = (new SortedSet<string>(), new HashSet<Button>(), new SortedSet<string>());
+        var sweep = new Sweep();
         void Look(string shown)
         {
             game.WaitFor(shown);
             game.Host.Run(1);
-            foreach (var button in ButtonsInReach())
-            {
-                reached.Add(button);
-                if (!IsAnswered(button))
-                    dead.Add($"{shown}: {PathOf(button)}");
-            }
-
-            foreach (var look in LooksOfControlsInReach())
-            {
-                if (!(ButtonAround(look) is { } button && IsAnswered(button)))
-                    seeming.Add($"{shown}: {PathOf(look)} shows {look.Icon}");
-            }
+            sweep.Look(shown);
         }
 
         Look("Main");
@@ -121,9 +111,23 @@ public sealed class ControlTests
         Match3Tests.Enter(game, "Campaign/Floors/Floor1");
         Look("StoryGuidePanel/BtnPlayBack");
 
-        Assert.Empty(dead);
-        Assert.True(seeming.Count == 0, $"Drawn as controls and not ones: {string.Join("; ", seeming)}");
-        Assert.True(reached.Count > 40, $"Only {reached.Count} buttons were reached.");
+        sweep.AssertLive(atLeast: 40);
+    });
+
+    [Fact]
+    public void No_step_of_the_first_run_shows_a_dead_control_or_one_that_only_looks_like_a_control() => Scenario.Run(host =>
+    {
+        var run = FirstRun.Start(host, 0, out var game);
+        using (game)
+        {
+            var sweep = new Sweep();
+            run.PlayUntil(() =>
+            {
+                sweep.Look($"step {FirstRun.Step}");
+                return FirstRun.IsInCity;
+            });
+            sweep.AssertLive(atLeast: 30);
+        }
     });
 
     [Fact]
@@ -164,6 +168,36 @@ public sealed class ControlTests
         Assert.Equal(LanguageCount, seen.Count);
         Assert.Empty(differ);
     });
+
+    /// <summary>What a walk through the screens finds in a finger's reach.</summary>
+    private sealed class Sweep
+    {
+        private readonly SortedSet<string> _dead = [], _seeming = [];
+        private readonly HashSet<Button> _reached = [];
+
+        public void Look(string shown)
+        {
+            foreach (var button in ButtonsInReach())
+            {
+                _reached.Add(button);
+                if (!IsAnswered(button))
+                    _dead.Add($"{shown}: {PathOf(button)}");
+            }
+
+            foreach (var look in LooksOfControlsInReach())
+            {
+                if (!(ButtonAround(look) is { } button && IsAnswered(button)))
+                    _seeming.Add($"{shown}: {PathOf(look)} shows {look.Icon}");
+            }
+        }
+
+        public void AssertLive(int atLeast)
+        {
+            Assert.Empty(_dead);
+            Assert.True(_seeming.Count == 0, $"Drawn as controls and not ones: {string.Join("; ", _seeming)}");
+            Assert.True(_reached.Count > atLeast, $"Only {_reached.Count} buttons were reached.");
+        }
+    }
 
     /// <summary>The push buttons on the screen that a finger reaches. Tabs and toggles turn a state of their own.</summary>
     private static IEnumerable<Button> ButtonsInReach()
