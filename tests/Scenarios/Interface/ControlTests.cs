@@ -2,6 +2,7 @@ using Marchward.Client.App.Stages;
 using Marchward.Engine.Controls;
 using Marchward.Tests.Host;
 using Marchward.Tests.Scenarios.Match3;
+using Marchward.Tests.Scenarios.Story;
 using Marchward.Tests.Scenarios.World;
 using Marchward.Ui;
 using Marchward.Ui.Widgets;
@@ -13,20 +14,18 @@ public sealed class ControlTests
 {
     private const int LanguageCount = 6;
 
+    /// <summary>The raised looks of the skin's controls: a button's face, a round button's disc, a gold frame.</summary>
+    private static readonly string[] ControlLooks = ["ui://Skin/button-", "ui://Skin/round-", "ui://Skin/frame"];
+
     [Fact]
-    public void Every_button_that_a_finger_can_reach_does_something() => Scenario.Play(game =>
+    public void Every_button_that_a_finger_can_reach_does_something_and_nothing_else_looks_like_one() => Scenario.Play(game =>
     {
-        var (dead, reached) = (new SortedSet<string>(), new HashSet<Button>());
+        var sweep = new Sweep();
         void Look(string shown)
         {
             game.WaitFor(shown);
             game.Host.Run(1);
-            foreach (var button in ButtonsInReach())
-            {
-                reached.Add(button);
-                if (!IsAnswered(button))
-                    dead.Add($"{shown}: {PathOf(button)}");
-            }
+            sweep.Look(shown);
         }
 
         Look("Main");
@@ -34,6 +33,7 @@ public sealed class ControlTests
         (string Button, string[] Windows)[] windows =
         [
             ("Main/BtnSettings", ["Settings"]), ("Main/BtnMail", ["Mail", "Mail/List/Mail1", "Report"]),
+            ("Main/BtnMail", ["Mail", "Mail/List/Mail4", "Report"]),
             ("Main/BtnCampaign", ["Campaign"]), ("Main/BtnPractice", ["Practice"]),
             ("Main/BtnHeroes", ["Showcase", "Showcase/Plate/BtnAbout", "HeroAbout"]),
         ];
@@ -51,6 +51,30 @@ public sealed class ControlTests
                 game.Host.Press(Key.Escape);
                 game.Host.Run(1.1f);
             }
+        }
+
+        // Replays: a hero duel and a siege, each left by its own arrow for the mail that it came from.
+        game.Tap("Main/BtnMail");
+        foreach (string mail in (string[])["Mail4", "Mail1"])
+        {
+            game.Tap(game.WaitFor($"Mail/List/{mail}"));
+            game.Tap(game.WaitFor("Report/BtnReplay"));
+            game.WaitForStage(GameStageType.Battle);
+            string panel = mail == "Mail4" ? "SlgHeroFight" : "SlgMain";
+            game.Host.RunUntil(() => mail != "Mail4" || game.IsShown("SlgHeroFight/Party/Card"), 30);
+            Look(panel);
+            game.Host.Run(3);
+            Look(panel);
+            game.Tap($"{panel}/BtnLeave");
+            game.WaitForStage(GameStageType.City);
+            game.WaitFor("Mail");
+            game.Host.Run(1.1f);
+        }
+
+        while (!game.IsShown("Main/BtnMail") || game.IsShown("Mail"))
+        {
+            game.Host.Press(Key.Escape);
+            game.Host.Run(1.1f);
         }
 
         // A practice, from the formation to its result.
@@ -78,14 +102,32 @@ public sealed class ControlTests
         game.Tap("MarchList/BtnPlaces");
         Look("Places");
         game.Host.Press(Key.Escape);
+        game.Tap("WorldBar/Buttons/BtnEmperor");
+        WorldPlay.WaitForMap(game, GameStageType.World);
+        Look("WorldBar");
         game.Tap("WorldBar/Buttons/BtnCity");
         game.WaitForStage(GameStageType.City);
 
         Match3Tests.Enter(game, "Campaign/Floors/Floor1");
         Look("StoryGuidePanel/BtnPlayBack");
 
-        Assert.Empty(dead);
-        Assert.True(reached.Count > 40, $"Only {reached.Count} buttons were reached.");
+        sweep.AssertLive(atLeast: 40);
+    });
+
+    [Fact]
+    public void No_step_of_the_first_run_shows_a_dead_control_or_one_that_only_looks_like_a_control() => Scenario.Run(host =>
+    {
+        var run = FirstRun.Start(host, 0, out var game);
+        using (game)
+        {
+            var sweep = new Sweep();
+            run.PlayUntil(() =>
+            {
+                sweep.Look($"step {FirstRun.Step}");
+                return FirstRun.IsInCity;
+            });
+            sweep.AssertLive(atLeast: 30);
+        }
     });
 
     [Fact]
@@ -127,6 +169,36 @@ public sealed class ControlTests
         Assert.Empty(differ);
     });
 
+    /// <summary>What a walk through the screens finds in a finger's reach.</summary>
+    private sealed class Sweep
+    {
+        private readonly SortedSet<string> _dead = [], _seeming = [];
+        private readonly HashSet<Button> _reached = [];
+
+        public void Look(string shown)
+        {
+            foreach (var button in ButtonsInReach())
+            {
+                _reached.Add(button);
+                if (!IsAnswered(button))
+                    _dead.Add($"{shown}: {PathOf(button)}");
+            }
+
+            foreach (var look in LooksOfControlsInReach())
+            {
+                if (!(ButtonAround(look) is { } button && IsAnswered(button)))
+                    _seeming.Add($"{shown}: {PathOf(look)} shows {look.Icon}");
+            }
+        }
+
+        public void AssertLive(int atLeast)
+        {
+            Assert.Empty(_dead);
+            Assert.True(_seeming.Count == 0, $"Drawn as controls and not ones: {string.Join("; ", _seeming)}");
+            Assert.True(_reached.Count > atLeast, $"Only {_reached.Count} buttons were reached.");
+        }
+    }
+
     /// <summary>The push buttons on the screen that a finger reaches. Tabs and toggles turn a state of their own.</summary>
     private static IEnumerable<Button> ButtonsInReach()
     {
@@ -138,6 +210,30 @@ public sealed class ControlTests
             if (widget is Button { Mode: ButtonMode.Push } button && TestGame.IsInReach(button))
                 yield return button;
         }
+    }
+
+    /// <summary>The pictures in a finger's reach that are drawn as controls are.</summary>
+    private static IEnumerable<Image> LooksOfControlsInReach()
+    {
+        var waiting = new Queue<Widget>([UiRoot.Instance]);
+        while (waiting.TryDequeue(out var widget))
+        {
+            foreach (var child in (widget as Container)?.Children.Where(child => child.IsShown && child.Alpha > 0) ?? [])
+                waiting.Enqueue(child);
+            if (widget is Image { Icon: { } icon } image && ControlLooks.Any(icon.StartsWith) && TestGame.IsInReach(image))
+                yield return image;
+        }
+    }
+
+    private static Button? ButtonAround(Widget widget)
+    {
+        for (var at = widget.Parent; at is not null; at = at.Parent)
+        {
+            if (at is Button button)
+                return button;
+        }
+
+        return null;
     }
 
     /// <summary>A handler of its own or of a widget around it, or a list that takes its click.</summary>

@@ -1,6 +1,9 @@
+using Marchward.Client.App.Stages;
+using Marchward.Client.World.Maps;
 using Marchward.Client.World.Markers;
 using Marchward.Engine.Hosting;
 using Marchward.Tests.Host;
+using Marchward.Tests.Scenarios.Match3;
 using Marchward.Tests.Scenarios.World;
 using Marchward.Ui;
 using Marchward.Ui.Widgets;
@@ -12,6 +15,12 @@ public sealed class SceneLabelTests
 {
     /// <summary>Game seconds of a siege watched, frame by frame: the armies meet and the wall falls.</summary>
     private const float SiegeSeconds = 25;
+
+    /// <summary>
+    /// What a match-three fight draws over the whole field for a moment, monsters and all, and the field itself; the
+    /// rest of its panel stands.
+    /// </summary>
+    private static readonly string[] Flashes = ["Field", "Combo", "Skill", "Tip", "Curtain"];
 
     /// <summary>A root unit of rounding.</summary>
     private const float Slack = 0.5f;
@@ -43,37 +52,92 @@ public sealed class SceneLabelTests
     });
 
     [Fact]
-    public void The_markers_of_the_map_stay_whole_while_it_is_dragged_under_the_bars() => WorldPlay.Play(
+    public void The_markers_of_both_maps_stay_whole_while_they_are_dragged_under_the_bars() => WorldPlay.Play(
         hasTraffic: false,
         game =>
         {
-            var camera = WorldPlay.Camera;
-            var (frames, hidden) = (0, 0);
-            var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            foreach (var stroke in new[] { new Vector2(0, 500), new(0, -900), new(300, 400), new(-600, 0) })
+            DragAndWatch(game, "the big map");
+            game.Tap("WorldBar/Buttons/BtnEmperor");
+            game.Host.RunUntil(() => LoaderHelper.Instance.m_LoaderType == LoaderHelper.LoaderType.Emperor);
+            WorldPlay.WaitForMap(game, GameStageType.World);
+            DragAndWatch(game, "the emperor map");
+        });
+
+    [Fact]
+    public void The_bars_of_the_monsters_of_a_floor_and_the_arena_stay_whole_beside_the_fights_own_plates() =>
+        Scenario.Play(game =>
+        {
+            // Grum's Gate ends on a boss, and the arena stands a champion's five across the field.
+            var entries = new (string Name, Action Enter)[]
             {
-                game.Host.Drag(centre, centre + stroke, 1);
-                game.Host.RunUntil(
+                ("Grum's Gate", () => Match3Tests.Enter(game, "Campaign/Floors/Floor3")),
+                ("the arena", () =>
+                {
+                    game.Tap("Main/BtnArena");
+                    game.WaitForStage(GameStageType.Eliminate);
+                    game.Host.RunUntil(() => Match3Player.IsIdle && game.IsShown("BattleHero/BtnAuto"), what: "the arena's board");
+                }),
+            };
+            foreach (var (name, enter) in entries)
+            {
+                enter();
+                game.Tap("BattleHero/BtnAuto");
+                var (frames, watched) = (0, 0);
+                Match3Tests.RunWithoutStalling(
+                    game,
                     () =>
                     {
-                        var bars = Drawn(game.Find("WorldBar")).ToList();
-                        foreach (var hud in HudsOnMap())
+                        var fight = (Container)game.Find("BattleHero");
+                        var plates = fight.Children.Where(child => !Flashes.Contains(child.Name)).SelectMany(Drawn).ToList();
+                        foreach (var bar in ((Container)fight.GetChild("Field")!).Children.Where(bar => bar.IsShown && bar.Alpha > 0))
                         {
-                            if (!hud.tipUI!.IsShown)
-                            {
-                                hidden++;
-                                continue;
-                            }
-
-                            AssertWhole(hud.tipObject!.RootRect(hud.tipUI, camera), bars, $"a marker in frame {frames}");
+                            watched++;
+                            AssertWhole(Drawn(bar).Aggregate(Union), plates, $"{bar.Name} of {name} in frame {frames}");
                         }
 
-                        return ++frames % 60 == 0;
-                    });
-            }
+                        frames++;
+                        return game.IsShown("Match3Result");
+                    },
+                    "the end of the fight");
 
-            Assert.True(hidden > 0, "No marker came near a bar or an edge.");
+                Assert.True(watched > 0, $"No monster's bar was shown in {name}.");
+                game.Tap("Match3Result/BtnContinue");
+                game.WaitForStage(GameStageType.City);
+                game.WaitFor("Main/BtnArena");
+                game.Host.Run(1.1f);
+            }
         });
+
+    /// <summary>Drags a map about and holds every marker whole in each frame.</summary>
+    private static void DragAndWatch(TestGame game, string map)
+    {
+        var camera = WorldPlay.Camera;
+        var (frames, hidden) = (0, 0);
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        foreach (var stroke in new[] { new Vector2(0, 500), new(0, -900), new(300, 400), new(-600, 0) })
+        {
+            game.Host.Drag(centre, centre + stroke, 1);
+            game.Host.RunUntil(
+                () =>
+                {
+                    var bars = Drawn(game.Find("WorldBar")).ToList();
+                    foreach (var hud in HudsOnMap())
+                    {
+                        if (!hud.tipUI!.IsShown)
+                        {
+                            hidden++;
+                            continue;
+                        }
+
+                        AssertWhole(hud.tipObject!.RootRect(hud.tipUI, camera), bars, $"a marker of {map} in frame {frames}");
+                    }
+
+                    return ++frames % 60 == 0;
+                });
+        }
+
+        Assert.True(hidden > 0, $"No marker of {map} came near a bar or an edge.");
+    }
 
     private static IEnumerable<HUDItem> HudsOnMap() =>
         WorldHUDMgr.Instance.Tips.Where(hud => hud is { tipUI: not null, tipObject.IfAlive: not null });

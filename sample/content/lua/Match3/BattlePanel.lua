@@ -26,6 +26,18 @@ local function fill(bar, value, most)
     bar.Max, bar.Value = math.max(most, 1), math.max(value, 0)
 end
 
+--- Puts `view` at (x, y) of `parent`, moved as little as it takes for all that it draws around that point to stay
+--- inside the parent. A monster keeps its place for a whole wave, so a bar hidden at an edge would stay hidden.
+local function placeInside(parent, view, x, y)
+    local left, top, right, bottom = 0, 0, 0, 0
+    for i = 0, view.ChildCount - 1 do
+        local child = view:GetChildAt(i)
+        left, top = math.min(left, child.X), math.min(top, child.Y)
+        right, bottom = math.max(right, child.X + child.Width), math.max(bottom, child.Y + child.Height)
+    end
+    view:SetPosition(math.max(-left, math.min(x, parent.Width - right)), math.max(-top, math.min(y, parent.Height - bottom)))
+end
+
 function Battle:onOpen()
     current = self
     self.cards, self.heroes, self.bars = {}, {}, {}
@@ -119,7 +131,7 @@ function Battle:watch(units, places)
         local view = field:AddChild(Panels.create("Match3", "Overhead"))
         view.Name = "Bar" .. unit.Id
         local at = field:WorldToLocal(place)
-        view:SetPosition(at.X, at.Y)
+        placeInside(field, view, at.X, at.Y)
         local bar = { view = view, hp = unit.Hp, most = unit.HpLimit }
         fill(view:GetChild("Hp"), unit.Hp, unit.HpLimit)
         view:GetChild("Cd").Text = ""
