@@ -87,6 +87,36 @@ public sealed partial class LimitsTests : IDisposable
     });
 
     [Fact]
+    public void RunawayCallsEndWhileEveryThreadOfThePoolIsHeld()
+    {
+        // Work queued ahead of anything that the pool would run for the clock, held until the call has ended or for 10 s.
+        // The gate is left to the collector: work still queued waits on it after the test.
+        var release = new ManualResetEventSlim();
+        for (int i = 0; i < 512; i++)
+            ThreadPool.UnsafeQueueUserWorkItem(gate => gate.Wait(TimeSpan.FromSeconds(10)), release, preferLocal: false);
+
+        try
+        {
+            Exception? error = null;
+            double seconds = 0;
+            var run = new Thread(() =>
+            {
+                double start = ThreadSeconds();
+                error = Record.Exception(() => _lua.Chunk("while true do end").Run());
+                seconds = ThreadSeconds() - start;
+            });
+            run.Start();
+            Assert.True(run.Join(Hung), $"the call still ran after {Hung.TotalSeconds} s");
+            Assert.Contains("a script ran for more than 0.2 s", Assert.IsType<LuaException>(error).Message);
+            Assert.InRange(TimeSpan.FromSeconds(seconds), TimeSpan.Zero, Limit + Overrun);
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+
+    [Fact]
     public void ClosingEndsARunawayFinalizer() => Bounded(() =>
     {
         _lua.Chunk("kept = setmetatable({}, { __gc = function() while true do end end })").Run();

@@ -6,11 +6,12 @@ using static Marchward.Lua.Interop.Native;
 namespace Marchward.Lua.Interop;
 
 /// <summary>
-/// Marks each outermost call that the host makes into Lua, and a visit to the stack outside any call. A timer thread
-/// flags a call that lasts too long; it never touches the interpreter. The main thread's own count hook notices the
-/// flag and hands over to the Lua hook, which then strikes at every instruction, so that no pcall holds the call.
-/// The count paces its looks by the clock: an instruction can take long (a comparison of two long texts is one), so
-/// each call starts with a short count, which doubles while looks come quickly and shrinks when they come slowly.
+/// Marks each outermost call that the host makes into Lua, and a visit to the stack outside any call. A thread of its
+/// own flags a call that lasts too long, so that no busy thread pool holds it back; it never touches the interpreter.
+/// The main thread's own count hook notices the flag and hands over to the Lua hook, which then strikes at every
+/// instruction, so that no pcall holds the call. The count paces its looks by the clock: an instruction can take long
+/// (a comparison of two long texts is one), so each call starts with a short count, which doubles while looks come
+/// quickly and shrinks when they come slowly.
 /// </summary>
 internal sealed unsafe class CallClock : IDisposable
 {
@@ -19,8 +20,8 @@ internal sealed unsafe class CallClock : IDisposable
     /// <summary>Most instructions between two looks at the flag: a few microseconds of plain code.</summary>
     private const int Interval = 1 << 14;
 
-    /// <summary>Instructions before a call's first look.</summary>
-    private const int FirstInterval = 1 << 6;
+    /// <summary>Instructions before a call's first look, which only notes the time, so that a short call reads no clock.</summary>
+    private const int FirstInterval = 1 << 5;
 
     /// <summary>The time between two looks that the count aims at.</summary>
     private static readonly long LookEvery = Stopwatch.Frequency / 1000;
@@ -28,13 +29,14 @@ internal sealed unsafe class CallClock : IDisposable
     // The flag comes at most two ticks after the limit.
     private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromMilliseconds(250);
 
-    private readonly Timer _timer;
+    private readonly ManualResetEventSlim _disposed = new();
     private nint _state;
     private nint _luaHook;
     private bool _isStrict;
     private int _interval = Interval;
     private long _lookedAt;
     private TimeSpan _limit;
+    private long _periodTicks;
     private int _depth;
     // Counts of calls never wrap: at one a nanosecond that would take three centuries.
     private long _call;
@@ -45,8 +47,9 @@ internal sealed unsafe class CallClock : IDisposable
 
     public CallClock(TimeSpan limit)
     {
-        _timer = new Timer(_ => Tick());
         Limit = limit;
+        var watch = new Thread(Watch) { IsBackground = true, Name = "Lua call clock", Priority = ThreadPriority.AboveNormal };
+        watch.Start(new WeakReference<CallClock>(this));
     }
 
     /// <summary>The count hook of every state that runs without the Lua hook.</summary>
@@ -58,8 +61,7 @@ internal sealed unsafe class CallClock : IDisposable
         set
         {
             _limit = value;
-            var period = TimeSpan.FromTicks(Math.Clamp(value.Ticks / 4, FewestTicks.Ticks, MostTicks.Ticks));
-            _timer.Change(period, period);
+            Volatile.Write(ref _periodTicks, Math.Clamp(value.Ticks / 4, FewestTicks.Ticks, MostTicks.Ticks));
         }
     }
 
@@ -99,7 +101,7 @@ internal sealed unsafe class CallClock : IDisposable
     {
         if (_depth++ == 0 && !_isStrict && _state != 0)
         {
-            _lookedAt = Stopwatch.GetTimestamp();
+            _lookedAt = 0;
             if (_interval != FirstInterval)
                 Count(FirstInterval);
         }
@@ -134,7 +136,7 @@ internal sealed unsafe class CallClock : IDisposable
         }
     }
 
-    public void Dispose() => _timer.Dispose();
+    public void Dispose() => _disposed.Set();
 
     /// <summary>Calls counted so far.</summary>
     internal long Calls => _call;
@@ -163,7 +165,11 @@ internal sealed unsafe class CallClock : IDisposable
     private void Pace()
     {
         long now = Stopwatch.GetTimestamp(), since = now - _lookedAt;
+        bool isFirst = _lookedAt == 0;
         _lookedAt = now;
+        if (isFirst)
+            return;
+
         long next = since > LookEvery ? Math.Max(1, _interval * LookEvery / since)
             : since < LookEvery / 4 ? Math.Min(Interval, _interval * 2)
             : _interval;
@@ -177,7 +183,27 @@ internal sealed unsafe class CallClock : IDisposable
         lua_sethook(_state, CountHook, CountMask, interval);
     }
 
-    // On the timer's thread: it only raises the flag.
+    // The clock's own thread, which holds the clock weakly so that one never disposed still goes.
+    private static void Watch(object? state)
+    {
+        var owner = (WeakReference<CallClock>)state!;
+        while (TickIfAlive(owner) is ({ } disposed, var period) && !disposed.Wait(period))
+        {
+        }
+    }
+
+    // Apart, so that the thread holds no clock while it waits.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (ManualResetEventSlim? Disposed, TimeSpan Period) TickIfAlive(WeakReference<CallClock> owner)
+    {
+        if (!owner.TryGetTarget(out var clock))
+            return (null, default);
+
+        clock.Tick();
+        return (clock._disposed, TimeSpan.FromTicks(Volatile.Read(ref clock._periodTicks)));
+    }
+
+    // On the clock's thread: it only raises the flag.
     private void Tick()
     {
         long call = Volatile.Read(ref _call);
