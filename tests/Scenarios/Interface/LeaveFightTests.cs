@@ -115,6 +115,40 @@ public sealed class LeaveFightTests
             }
         });
 
+    /// <summary>
+    /// A battle, and a floor in auto play, go on under the question and can end there. The question then goes with
+    /// its fight: it stands over no result, and over nothing of the first run's next step.
+    /// </summary>
+    [Theory]
+    [InlineData(Fight.Practice)]
+    [InlineData(Fight.StoryBattle)]
+    [InlineData(Fight.Floor)]
+    public void A_fight_that_ends_under_the_question_takes_the_question_with_it(Fight fight) =>
+        Scenario.Run(host =>
+        {
+            var game = fight == Fight.StoryBattle
+                ? FirstRun.Start(host, StoryBattleStep, out _).Game
+                : TestGame.Enter(host);
+            using (game)
+            {
+                Enter(game, fight);
+                if (fight == Fight.Floor)
+                    game.Tap("BattleHero/BtnAuto");
+                GoOut(game, fight, Way.Back);
+                game.WaitFor("Prompt/BtnOK");
+                Func<bool> isOver = fight switch
+                {
+                    Fight.Practice => () => game.IsShown("SlgResult"),
+                    Fight.StoryBattle => () => FirstRun.Step > StoryBattleStep,
+                    _ => () => game.IsShown("Match3Result"),
+                };
+                host.RunUntil(isOver, seconds: 300, what: $"the end of the {fight} under the question");
+                host.Run(1);
+                Assert.False(game.IsShown("Prompt"), "the question stands after its fight has ended");
+                host.Screenshot($"ended-under-the-question-{fight}".ToLowerInvariant());
+            }
+        });
+
     [Fact]
     public void A_first_run_quit_in_its_fight_resumes_at_that_fight_and_then_leaves_cleanly() => Scenario.RunInTurn(
         host =>
