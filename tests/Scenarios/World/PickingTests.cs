@@ -102,6 +102,39 @@ public sealed class PickingTests
             Assert.Equal(place, seen);
         });
 
+    /// <summary>
+    /// A tap whose jump has ended while the lands around are still on their way waits for them to open its card. A second
+    /// tap takes that back: when the late reply comes during the second slide, only the second tap's card opens.
+    /// </summary>
+    [Fact]
+    public void A_tap_that_waits_for_the_lands_gives_way_to_the_next_tap() => WorldPlay.Play(hasTraffic: false, game =>
+    {
+        CutTo(game, new(240, 240));
+        int tileId = Lands().Select(land => land.TileId).First(tileId => KindOf(tileId) == "Monster Ogre");
+        var (point, place) = PointOf(tileId, "middle")!.Value;
+        var waiting = MapUtil.GetTilePosByTileId(tileId) + new Vector2(-3, -3);
+
+        // Where the first tap's jump leaves it: its card pending, and the lands not answered yet.
+        CacheMgr.Instance.BigMap.IsReqMapData = true;
+        WorldMgr.Instance.AddTileInfoPanel(waiting, luaPanel: true);
+        game.Host.Touch(TouchPhase.Began, point);
+        game.Host.Touch(TouchPhase.Ended, point);
+        game.Host.Step();
+        WorldObjsMgr.Instance.HandlerNewShowNearMap(new Client2Server.NewShowNearMapRt());
+
+        var seen = new List<string>();
+        game.Host.RunUntil(
+            () =>
+            {
+                string? shown = TestGame.FindShown("MonsterInfo/TxtPlace")?.Text ?? TestGame.FindShown("ClickLand/TxtPlace")?.Text;
+                if (shown is not null && (seen.Count == 0 || seen[^1] != shown))
+                    seen.Add(shown);
+                return shown == place;
+            },
+            CardSeconds);
+        Assert.Equal([place], seen);
+    });
+
     [Fact]
     public void A_tap_on_a_walking_march_follows_it_wherever_it_is_drawn() => WorldPlay.Play(hasTraffic: true, game =>
     {
