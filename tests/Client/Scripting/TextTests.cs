@@ -80,7 +80,12 @@ public sealed class TextTests : ScriptFixture
     /// <summary>The word for OK in each language, by which its texts are known to have come.</summary>
     private static readonly Dictionary<string, string> Yes = new()
     {
-        ["en"] = "OK", ["zh-CN"] = "确定", ["zh-TW"] = "確定", ["VN"] = "Đồng ý", ["TH"] = "ตกลง", ["ID"] = "Oke",
+        ["en"] = "OK",
+        ["zh-CN"] = "确定",
+        ["zh-TW"] = "確定",
+        ["VN"] = "Đồng ý",
+        ["TH"] = "ตกลง",
+        ["ID"] = "Oke",
     };
 
     private void Use(string language)
