@@ -71,8 +71,8 @@ public sealed class BattleTests
         game.Host.Run(2);
         Assert.Equal(2, game.Eval<int>("Results"));
         var texts = Below(game.Find<Container>("SlgResult/Box/List")).Select(widget => widget.Text).ToList();
-        Assert.Contains($"Attacking: {TestGame.AccountName}", texts);
-        Assert.Contains("Defending: Raiders", texts);
+        Assert.Contains($"Attacker: {TestGame.AccountName}", texts);
+        Assert.Contains("Defender: Raiders", texts);
         game.Tap("SlgResult/Box/BtnContinue");
         game.WaitForStage(GameStageType.City);
     });

@@ -84,6 +84,36 @@ public sealed class MailTests
         }
     });
 
+    [Fact]
+    public void Every_age_in_the_list_stands_on_one_line_in_every_language() => Scenario.Play(game =>
+    {
+        // The newest letter is told in minutes, the longest form, and the others in hours.
+        (string Language, string Minutes)[] languages =
+        [
+            ("en", "min ago"), ("zh-CN", "分钟前"), ("zh-TW", "分鐘前"), ("VN", "phút trước"), ("TH", "นาทีก่อน"), ("ID", "mnt lalu"),
+        ];
+        game.Tap("Main/BtnMail");
+        game.WaitFor("Mail/List/Mail1/Value");
+        var wrapped = new List<string>();
+        for (int id = 1; id <= languages.Length; id++)
+        {
+            game.Lua($"require('Core.Texts').choose({id})");
+            string language = game.Eval<string>("Host.InitLang.Instance:GetCurLangExt()");
+            string minutes = languages.Single(pair => pair.Language == language).Minutes;
+            game.Host.RunUntil(
+                () => TestGame.FindShown("Mail/List/Mail1/Value")?.Text?.EndsWith(minutes, StringComparison.Ordinal) == true,
+                seconds: 15);
+            game.Host.Run(0.5f);
+            foreach (var row in game.Find<Container>("Mail/List").Children.OfType<Container>())
+            {
+                if (row.GetChild("Value") is TextBlock { LineCount: > 1 } age)
+                    wrapped.Add($"{language}: {row.Name} \"{age.Text}\"");
+            }
+        }
+
+        Assert.Empty(wrapped);
+    });
+
     /// <summary>Frames as long as the game counts in full, so that minutes of its time pass in few of them.</summary>
     private static void RunUntil(TestGame game, Func<bool> condition, float seconds, string what)
     {

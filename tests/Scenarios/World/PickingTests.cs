@@ -102,6 +102,56 @@ public sealed class PickingTests
             Assert.Equal(place, seen);
         });
 
+    /// <summary>
+    /// A tap whose jump has ended while the lands around are still on their way waits for them to open its card. What
+    /// comes next takes that back, a tap on the map or a jump to a place from the list: when the late reply comes during
+    /// the next slide, only what that asked for opens.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_that_waits_for_the_lands_gives_way_to_what_comes_next(bool isFromPlaces) => WorldPlay.Play(
+        hasTraffic: false,
+        game =>
+        {
+            CutTo(game, new(240, 240));
+            int tileId = Lands().Select(land => land.TileId).First(tileId => KindOf(tileId) == "Monster Ogre");
+            var (point, place) = PointOf(tileId, "middle")!.Value;
+            var tile = MapUtil.GetTilePosByTileId(tileId);
+            if (isFromPlaces)
+            {
+                game.Tap("MarchList/BtnPlaces");
+                game.WaitFor($"Places/List/At{(int)tile.X}_{(int)tile.Y}");
+            }
+
+            // Where the first tap's jump leaves it: its card pending, and the lands not answered yet.
+            CacheMgr.Instance.BigMap.IsReqMapData = true;
+            WorldMgr.Instance.AddTileInfoPanel(tile + new Vector2(-3, -3), luaPanel: true);
+            if (isFromPlaces)
+            {
+                game.Tap($"Places/List/At{(int)tile.X}_{(int)tile.Y}");
+            }
+            else
+            {
+                game.Host.Touch(TouchPhase.Began, point);
+                game.Host.Touch(TouchPhase.Ended, point);
+            }
+
+            game.Host.Step();
+            WorldObjsMgr.Instance.HandlerNewShowNearMap(new Client2Server.NewShowNearMapRt());
+
+            var seen = new List<string>();
+            for (float waited = 0; waited < CardSeconds && !seen.Contains(place); waited += TestHost.FrameSeconds)
+            {
+                game.Host.Step();
+                string? shown = TestGame.FindShown("MonsterInfo/TxtPlace")?.Text ?? TestGame.FindShown("ClickLand/TxtPlace")?.Text;
+                if (shown is not null && (seen.Count == 0 || seen[^1] != shown))
+                    seen.Add(shown);
+            }
+
+            Assert.Equal(isFromPlaces ? [] : [place], seen);
+        });
+
     [Fact]
     public void A_tap_on_a_walking_march_follows_it_wherever_it_is_drawn() => WorldPlay.Play(hasTraffic: true, game =>
     {

@@ -47,6 +47,10 @@ public sealed partial class WorldActionMgr : Singleton<WorldActionMgr>
         if (_slide is not null)
             return;
 
+        // A jump that does something at its end takes back a card that an earlier tap still waits to open.
+        if (cb is not null)
+            (WorldCameraMgr.IsClickMap, WorldCameraMgr.ClickTilePos) = (false, MapDefine.NO_SELECT_POS);
+
         // The camera stands two tiles short of what it looks at, which for the last rows is off the map.
         var centre = MapUtil.Instance.ChangeWorldPoint2MapPos(point + MapDefine.EndPosOffset.XY);
         var lastTile = new Vector2(LoaderHelper.Instance.m_MapMaxX - 1, LoaderHelper.Instance.m_MapMaxY - 1);

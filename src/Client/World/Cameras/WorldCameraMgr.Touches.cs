@@ -130,6 +130,9 @@ public sealed partial class WorldCameraMgr
     {
         _downScreenPos = Input.PointerPosition;
         WorldMgr.Instance.RemoveTileInfoPanel();
+
+        // A card that an earlier tap still waits to open with the lands' reply is taken back with the one shown.
+        (IsClickMap, ClickTilePos) = (false, MapDefine.NO_SELECT_POS);
         WorldActionMgr.Instance.SetWalkLookAt(0);
     }
 
