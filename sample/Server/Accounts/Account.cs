@@ -18,4 +18,7 @@ public sealed class Account
     public int CityY { get; set; }
 
     public int StoryStep { get; set; }
+
+    /// <summary>When the newest letter of the mailbox was sent, in the server's seconds; none before the first look.</summary>
+    public int? MailSentSeconds { get; set; }
 }

@@ -11,25 +11,33 @@ public sealed class MailFeature : Feature
     private const int ReportMail = 5;
     private const int SecondsBetweenMails = 47 * 60;
 
-    /// <summary>When the newest letter was sent, in the server's seconds: a letter's age grows with the clock.</summary>
-    private readonly int _postedSeconds;
-
     public MailFeature(GameServer server) : base(server)
     {
-        _postedSeconds = Clock.NowSeconds;
         Handle<AllMails>(MsgId.S2CAllMailsRt, (session, _) => List(session));
         Handle<GetDetailFightInfo>(MsgId.S2CGetDetailFightInfoRt, Detail);
     }
 
-    private AllMailsRt List(Session session) => new()
+    // The mailbox is dated at the player's first look and keeps its dates, so that a letter's age grows with the clock,
+    // across restarts of the server too.
+    private AllMailsRt List(Session session)
     {
-        Rt = Rt.Ok,
-        MailInfo = { Letters.For(session.Account).Select((letter, index) => Post(letter, mailId: index + 1)) },
-    };
+        var account = session.Account;
+        if (account.MailSentSeconds is not { } sent)
+        {
+            account.MailSentSeconds = sent = Clock.NowSeconds;
+            Server.Accounts.Save();
+        }
 
-    private MailInfo Post(Letter letter, int mailId)
+        return new AllMailsRt
+        {
+            Rt = Rt.Ok,
+            MailInfo = { Letters.For(account).Select((letter, index) => Post(letter, sent, mailId: index + 1)) },
+        };
+    }
+
+    private static MailInfo Post(Letter letter, int sentSeconds, int mailId)
     {
-        letter.Report.FightTime = _postedSeconds - mailId * SecondsBetweenMails;
+        letter.Report.FightTime = sentSeconds - mailId * SecondsBetweenMails;
         return new MailInfo
         {
             MailId = mailId,

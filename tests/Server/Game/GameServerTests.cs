@@ -43,6 +43,27 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_letter_keeps_the_time_it_was_sent_across_a_restart()
+    {
+        int[] SentTimes(GameServer server)
+        {
+            using var client = new WireClient(server);
+            client.Enter("ann");
+            return [.. client.Ask<AllMailsRt>(MsgId.S2CAllMailsRt, new AllMails()).MailInfo.Select(mail => mail.SendTime)];
+        }
+
+        int[] first = SentTimes(_server);
+        _now += TimeSpan.FromMinutes(20);
+        Assert.Equal(first, SentTimes(_server));
+        _server.Dispose();
+
+        _now += TimeSpan.FromHours(3);
+        using var restarted = new GameServer(_server.Options with { Port = _server.Port });
+        Assert.NotEmpty(first);
+        Assert.Equal(first, SentTimes(restarted));
+    }
+
+    [Fact]
     public void Only_the_time_is_told_before_entering()
     {
         using var client = new WireClient(_server);
