@@ -64,7 +64,8 @@ internal sealed class LuaBenchmark : IBenchmark
 
     private static Budget[] Compare(string what, Action bridged, Action raw)
     {
-        Measurement ours = Measurement.Of(bridged), theirs = Measurement.Of(raw);
+        // In turns, so that a core shared with other work slows both sides alike.
+        var (ours, theirs) = Measurement.InTurns(bridged, raw);
         Console.WriteLine($"{what}: {ours.MedianMs * 1e6 / Calls:0} ns, raw {theirs.MedianMs * 1e6 / Calls:0} ns");
         return
         [
