@@ -86,9 +86,15 @@ public sealed partial class LimitsTests : IDisposable
         Assert.Single(_warnings);
     });
 
-    [Fact]
-    public void RunawayCallsEndWhileEveryThreadOfThePoolIsHeld()
+    [Theory]
+    [InlineData("while true do end")]
+    [InlineData("coroutine.wrap(function() while true do pcall(f) end end)()")]
+    [InlineData("local s = ('x'):rep(1 << 24) while true do local _ = s:upper() end")]
+    [InlineData("setmetatable({}, { __gc = f }) collectgarbage()")]
+    public void RunawayCallsEndWhileEveryThreadOfThePoolIsHeld(string script)
     {
+        _lua.Chunk("function f() while true do end end").Run();
+
         // Work queued ahead of anything that the pool would run for the clock, held until the call has ended or for 10 s.
         // The gate is left to the collector: work still queued waits on it after the test.
         var release = new ManualResetEventSlim();
@@ -102,7 +108,7 @@ public sealed partial class LimitsTests : IDisposable
             var run = new Thread(() =>
             {
                 double start = ThreadSeconds();
-                error = Record.Exception(() => _lua.Chunk("while true do end").Run());
+                error = Record.Exception(() => _lua.Chunk(script).Run());
                 seconds = ThreadSeconds() - start;
             });
             run.Start();
