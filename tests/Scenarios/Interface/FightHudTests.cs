@@ -53,6 +53,51 @@ public sealed class FightHudTests
         watch.AssertHeld(fights: 1);
     });
 
+    /// <summary>
+    /// Every way that a monster's figure leaves the field takes its bar along, whatever hit points are shown in it:
+    /// a cleared wave can go while the bars still show the last hits on their way.
+    /// </summary>
+    [Theory]
+    [InlineData("wave cleared")]
+    [InlineData("minions put away")]
+    [InlineData("each hidden")]
+    [InlineData("each fallen")]
+    public void A_monster_that_leaves_the_field_takes_its_bar_along(string way) => Scenario.Play(game =>
+    {
+        using var watch = new HudWatch();
+        Match3Tests.Enter(game, "Campaign/Floors/Floor2");
+        var monsters = MonsterDisPlayManager.Instance;
+        game.Host.RunUntil(() => GridDisplayManager.Instance.MonsterReady && monsters.GetMonsterObjDic().Keys
+            .All(id => TestGame.FindShown($"BattleHero/Field/Bar{id}") is not null), what: "the monsters' bars");
+        var figures = monsters.GetMonsterObjDic().Values.ToList();
+        switch (way)
+        {
+            case "wave cleared":
+                monsters.ClearLastWaveMonster();
+                break;
+            case "minions put away":
+                monsters.ShowMinions(false);
+                break;
+            case "each hidden":
+                figures.ForEach(static monster => monster.Hide());
+                break;
+            case "each fallen":
+                // The fall as the figure plays it, with hit points that the bar has not yet been told of.
+                foreach (var monster in figures)
+                {
+                    GridDisplayManager.Instance.GetHeroVoById(monster.MonsterVo.Id)!.Hp = 0;
+                    monster.ShowDie();
+                }
+                break;
+        }
+
+        game.Host.RunUntil(() => figures.All(static monster => !monster.BossGo.ActiveSelf), seconds: 5,
+            what: "the figures gone");
+        game.Host.Run(0.5f);
+        watch.AssertHeld(fights: 1);
+        Assert.All(figures, monster => Assert.Null(TestGame.FindShown($"BattleHero/Field/Bar{monster.MonsterVo.Id}")));
+    });
+
     [Fact]
     public void The_hero_duel_deals_its_cards_with_their_portraits() => Scenario.Play(game =>
     {
@@ -222,11 +267,11 @@ public sealed class FightHudTests
 
                 bool isDrawn = IsDrawn(monster.BossGo.Transform.Find(MonsterObj.ModelHolder)?.SceneObject, inColour: true);
                 if (TestGame.FindShown($"BattleHero/Field/Bar{id}") is { } bar && IsOnScreen(bar))
-                    Check(fight, isDrawn, $"the bar of monster {id}");
+                    Check(fight, isDrawn, $"the bar of monster {id}", () => Describe(monster));
                 if (monster.BossStageGo?.GetComponent<Renderer>() is { IsVisible: true })
-                    Check(fight, isDrawn, $"the ring of monster {id}");
+                    Check(fight, isDrawn, $"the ring of monster {id}", () => Describe(monster));
                 if (monster.IsBoss() && TestGame.FindShown("BattleHero/BossHp") is { } top && IsOnScreen(top))
-                    Check(fight, isDrawn, $"the top bar of boss {id}");
+                    Check(fight, isDrawn, $"the top bar of boss {id}", () => Describe(monster));
             }
         }
 
@@ -253,11 +298,26 @@ public sealed class FightHudTests
             }
         }
 
-        private void Check(string fight, bool holds, string what)
+        private void Check(string fight, bool holds, string what, Func<string>? detail = null)
         {
             _fightsSeen.Add(fight);
             if (!holds)
-                _faults.Add($"frame {_frame}, {fight}: {what} is shown without it");
+                _faults.Add($"frame {_frame}, {fight}: {what} is shown without it" + (detail is null ? "" : $" ({detail()})"));
+        }
+
+        /// <summary>What a monster's figure held in a frame that failed: enough to tell how it left.</summary>
+        private static string Describe(MonsterObj monster)
+        {
+            var block = new PropertyBlock();
+            var model = monster.BossGo.Transform.Find(MonsterObj.ModelHolder)?.SceneObject;
+            var looks = model?.GetComponentsInChildren<Renderer>(includeInactive: true).Select(renderer =>
+            {
+                renderer.GetPropertyBlock(block);
+                string tint = block.Has("_Color") ? block.GetVector("_Color").ToString() : "none";
+                return $"{renderer.SceneObject.Name} drawn {renderer.IsVisible}, tint {tint}";
+            }) ?? [];
+            return $"wave {MonsterDisPlayManager.Instance.GetNowWave()}, hp {monster.Hp}, "
+                + $"stand {(monster.BossGo.ActiveSelf ? "up" : "down")}; {string.Join("; ", looks)}";
         }
 
         /// <summary>

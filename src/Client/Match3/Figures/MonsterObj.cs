@@ -168,11 +168,15 @@ public sealed class MonsterObj
         Fight.Display.MonsterDieClearSelect(MonsterVo.Id);
     }
 
-    public void Hide() => BossGo.SetActive(false);
+    /// <summary>
+    /// Takes the figure off the field with its bar, whatever hit points the bar still shows: a wave is cleared by the
+    /// rules, and can go while its last hits are still on their way to the bars.
+    /// </summary>
+    public void Hide() => SetShown(false);
 
     public void Clear()
     {
-        Hide();
+        BossGo.SetActive(false);
         Tweens.Transform.KillAll(BossGo.Transform);
         Tweens.Transform.KillAll(_model);
         BossGo.Destroy();
