@@ -13,8 +13,11 @@ namespace Marchward.Tests.Scenarios.Interface;
 /// <summary>Labels and bars that follow the scene are never cut by the screen's edge or by the interface before them.</summary>
 public sealed class SceneLabelTests
 {
-    /// <summary>Game seconds of a siege watched, frame by frame: the armies meet and the wall falls.</summary>
-    private const float SiegeSeconds = 25;
+    /// <summary>
+    /// Game seconds within which a siege replay reaches its result. The siege's screen comes under its loading screen,
+    /// which lasts longer in game time on an idle machine than on a busy one, so the siege is watched to its result.
+    /// </summary>
+    private const float SiegeSeconds = 60;
 
     /// <summary>
     /// What a match-three fight draws over the whole field for a moment, monsters and all, and the field itself; the
@@ -34,18 +37,23 @@ public sealed class SceneLabelTests
         game.Tap("Report/BtnReplay");
         game.WaitFor("SlgMain");
 
+        // Every frame of the siege, from its screen under the loading screen to its result.
         var (frames, hidden) = (0, 0);
         game.Host.RunUntil(
             () =>
             {
+                if (game.IsShown("SlgResult"))
+                    return true;
+
                 var plates = Drawn(game.Find("SlgMain")).ToList();
                 var bars = ((Container)game.Find("TroopHuds")).Children.Where(bar => bar.Alpha > 0).ToList();
                 hidden += bars.Count(bar => !bar.IsShown);
                 foreach (var bar in bars.Where(bar => bar.IsShown))
                     AssertWhole(Drawn(bar).Aggregate(Union), plates, $"{bar.Name} in frame {frames}");
-                return ++frames * TestHost.FrameSeconds > SiegeSeconds;
+                frames++;
+                return false;
             },
-            SiegeSeconds + 5);
+            SiegeSeconds, "the siege's result");
 
         // The armies come up to the plates, so some bar was kept from crossing one.
         Assert.True(hidden > 0, "No bar came near a plate or an edge.");
