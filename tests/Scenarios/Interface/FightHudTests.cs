@@ -111,6 +111,33 @@ public sealed class FightHudTests
         watch.AssertHeld(fights: 1);
     });
 
+    /// <summary>Fighters and monsters fall, and waves and rounds end: each bar stays with what it is over to the end.</summary>
+    [Theory]
+    [InlineData("Grum's Gate on auto")]
+    [InlineData("the hero duel")]
+    public void Every_bar_stays_with_its_unit_to_the_end_of_the_fight(string fight) => Scenario.Play(game =>
+    {
+        using var watch = new HudWatch();
+        string result;
+        if (fight == "the hero duel")
+        {
+            game.Tap("Main/BtnMail");
+            game.Tap(game.WaitFor("Mail/List/Mail4"));
+            game.Tap("Report/BtnReplay");
+            game.WaitFor("SlgHeroFight");
+            result = "HeroResult";
+        }
+        else
+        {
+            Match3Tests.Enter(game, "Campaign/Floors/Floor3");
+            game.Tap("BattleHero/BtnAuto");
+            result = "Match3Result";
+        }
+
+        game.Host.RunUntil(() => game.IsShown(result), seconds: 600, what: $"the result of {fight}");
+        watch.AssertHeld(fights: 1);
+    });
+
     [Fact]
     public void The_guided_first_floor_comes_in_after_the_veil() => Scenario.Play(game =>
     {

@@ -150,7 +150,8 @@ public sealed class MonsterObj
 
         if (_isBoss)
         {
-            _die?.DoColor(null);
+            // Its ring and bars go once it has faded out, and at the latest when it has fallen.
+            _die?.DoColor(Hide);
             Fight.Effects.ShowBossDie(this);
             Fight.PlaySound(AudioDefine.DeathBoss);
             Fight.After(BossFallTime, Hide);
