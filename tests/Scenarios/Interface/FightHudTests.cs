@@ -102,10 +102,7 @@ public sealed class FightHudTests
     public void The_hero_duel_deals_its_cards_with_their_portraits() => Scenario.Play(game =>
     {
         using var watch = new HudWatch();
-        game.Tap("Main/BtnMail");
-        game.Tap(game.WaitFor("Mail/List/Mail4"));
-        game.Tap("Report/BtnReplay");
-        game.WaitFor("SlgHeroFight");
+        WatchTheDuel(game);
         game.Host.RunUntil(() => game.IsShown("SlgHeroFight/Party/Card") && Fighters().Count > 0
             && Fighters().All(actor => actor.CurState == ActorState.Idle), what: "the fighters in their places");
         watch.AssertHeld(fights: 1);
@@ -114,24 +111,27 @@ public sealed class FightHudTests
     /// <summary>Fighters and monsters fall, and waves and rounds end: each bar stays with what it is over to the end.</summary>
     [Theory]
     [InlineData("Grum's Gate on auto")]
+    [InlineData("the arena on auto")]
     [InlineData("the hero duel")]
     public void Every_bar_stays_with_its_unit_to_the_end_of_the_fight(string fight) => Scenario.Play(game =>
     {
         using var watch = new HudWatch();
-        string result;
+        string result = "Match3Result";
         if (fight == "the hero duel")
         {
-            game.Tap("Main/BtnMail");
-            game.Tap(game.WaitFor("Mail/List/Mail4"));
-            game.Tap("Report/BtnReplay");
-            game.WaitFor("SlgHeroFight");
+            WatchTheDuel(game);
             result = "HeroResult";
+        }
+        else if (fight == "the arena on auto")
+        {
+            game.Tap("Main/BtnArena");
+            game.WaitForStage(GameStageType.Eliminate);
+            game.Tap("BattleHero/BtnAuto");
         }
         else
         {
             Match3Tests.Enter(game, "Campaign/Floors/Floor3");
             game.Tap("BattleHero/BtnAuto");
-            result = "Match3Result";
         }
 
         game.Host.RunUntil(() => game.IsShown(result), seconds: 600, what: $"the result of {fight}");
@@ -194,6 +194,14 @@ public sealed class FightHudTests
             watch.AssertHeld(fights: 1);
         }
     });
+
+    private static void WatchTheDuel(TestGame game)
+    {
+        game.Tap("Main/BtnMail");
+        game.Tap(game.WaitFor("Mail/List/Mail4"));
+        game.Tap("Report/BtnReplay");
+        game.WaitFor("SlgHeroFight");
+    }
 
     /// <summary>The first run's steps that fight the story's match-three fight and its troop battle.</summary>
     private const int StoryFightStep = 6, StoryBattleStep = 2;

@@ -51,7 +51,9 @@ public sealed partial class MonsterDisPlayManager
     {
         var display = Fight.Display;
         GridDisplayManager.NoShowFinish = false;
+        // The field empties for the result, and the bars of the monsters still standing go with them.
         Fight.Res.EffParent.SetActive(false);
+        ClearLastWaveMonster();
         SpEffectMgr.Instance.Clear();
         Fight.Tell(LuaEventType.EliminateHideBossHp, "0");
         if (display.IsBackPlay && !ModuleMgr.Instance.NewbieAuto.Finished)
