@@ -6,6 +6,10 @@ namespace Marchward.Tests.Scenarios.Desktop;
 
 public sealed class FrameFenceTests
 {
+    private const int Frames = 40, Tail = 10;
+    private const string Stopped = "no longer awaited";
+    private static readonly TimeSpan GameWork = TimeSpan.FromMilliseconds(16), PlayTime = TimeSpan.FromSeconds(20);
+
     [Theory]
     [InlineData(GLEnum.AlreadySignaled, true)]
     [InlineData(GLEnum.ConditionSatisfied, true)]
@@ -14,69 +18,115 @@ public sealed class FrameFenceTests
     public void Only_a_fence_that_signalled_counts_as_drawn(GLEnum answer, bool hasSignalled) =>
         Assert.Equal(hasSignalled, GlFences.HasSignalled(answer));
 
-    [Fact]
-    public void A_fence_that_does_not_signal_is_logged_once_and_no_later_frame_waits()
+    // A frame waits at most the longest wait, and the frames after slow ones are awaited as before. Only a driver that
+    // falls several seconds behind may go without fences for a while.
+    [Theory]
+    [InlineData(0, 0, 0, false)]
+    [InlineData(5, 1, 1.5, false)]
+    [InlineData(5, 1, 2.5, false)]
+    [InlineData(5, 3, 1.2, false)]
+    [InlineData(5, 1, 10, true)]
+    [InlineData(5, 10, 1.5, true)]
+    public void A_slow_frame_leaves_the_frames_after_it_awaited(int first, int count, double seconds, bool mayPause)
     {
         using var logs = new LogWatch();
-        var fences = new Fences { Answer = _ => false };
-        var fence = new FrameFence(fences);
-        for (int frame = 0; frame < 5; frame++)
-        {
-            fence.AwaitLastFrame();
-            fence.MarkFrameSubmitted();
-        }
+        var driver = new Driver(frame =>
+            frame >= first && frame < first + count ? TimeSpan.FromSeconds(seconds) : TimeSpan.FromMilliseconds(5));
+        var fence = new FrameFence(driver);
+        var waits = Play(fence, driver);
 
-        Assert.False(fence.IsWaiting);
-        Assert.Equal((1, 1), (fences.Placed, fences.Awaited));
-        Assert.Empty(fences.Live);
-        Assert.Single(logs.Warnings, warning => warning.Contains("no longer awaited", StringComparison.Ordinal));
+        Assert.All(waits, wait => Assert.InRange(wait, TimeSpan.Zero, FrameFence.MostWait));
+        Assert.True(fence.IsWaiting);
+        Assert.Equal(Enumerable.Range(driver.Placed - 1 - Tail, Tail), driver.Awaited.TakeLast(Tail));
+        if (!mayPause)
+            Assert.DoesNotContain(logs.Warnings, warning => warning.Contains(Stopped, StringComparison.Ordinal));
+
+        fence.Dispose();
+        Assert.Empty(driver.Live);
     }
 
     [Fact]
-    public void Each_frame_waits_for_the_one_before_and_the_last_fence_goes_with_the_device()
+    public void Fences_that_never_signal_are_awaited_a_few_times_and_logged_once()
     {
-        var fences = new Fences { Answer = _ => true };
-        var fence = new FrameFence(fences);
-        for (int frame = 0; frame < 3; frame++)
-        {
-            fence.AwaitLastFrame();
-            Assert.Empty(fences.Live);
-            fence.MarkFrameSubmitted();
-            Assert.Single(fences.Live);
-        }
+        using var logs = new LogWatch();
+        var driver = new Driver(_ => Driver.Never);
+        var fence = new FrameFence(driver);
+        var waits = Play(fence, driver);
+
+        Assert.False(fence.IsWaiting);
+        Assert.Equal(FrameFence.MostUnsignalled, driver.Placed);
+        Assert.Equal(Enumerable.Repeat(FrameFence.MostWait, FrameFence.MostUnsignalled), waits.Where(wait => wait > TimeSpan.Zero));
+        Assert.Single(logs.Warnings, warning => warning.Contains(Stopped, StringComparison.Ordinal));
 
         fence.Dispose();
-
-        Assert.True(fence.IsWaiting);
-        Assert.Equal((3, 2), (fences.Placed, fences.Awaited));
-        Assert.Empty(fences.Live);
+        Assert.Empty(driver.Live);
     }
 
-    /// <summary>A driver's fences, kept as numbers.</summary>
-    private sealed class Fences : IFences
+    /// <summary>
+    /// Plays frames, each with the game's own work, for a while; gives how long each waited for the one before.
+    /// </summary>
+    private static List<TimeSpan> Play(FrameFence fence, Driver driver)
     {
-        public required Func<nint, bool> Answer { get; init; }
+        List<TimeSpan> waits = [];
+        for (int frame = 0; frame < Frames || driver.Now < PlayTime; frame++)
+        {
+            var start = driver.Now;
+            fence.AwaitLastFrame();
+            waits.Add(driver.Now - start);
+            driver.Now += GameWork;
+            fence.MarkFrameSubmitted();
+        }
 
-        public HashSet<nint> Live { get; } = [];
+        return waits;
+    }
+
+    /// <summary>
+    /// Draws the frames one after another, each in its own time, on a clock that only the game's work and the waits
+    /// move. Its fences signal in order, as a driver's do.
+    /// </summary>
+    private sealed class Driver(Func<int, TimeSpan> drawTime) : IFences
+    {
+        public static readonly TimeSpan Never = TimeSpan.MaxValue;
+
+        private readonly Dictionary<nint, (int Frame, TimeSpan DrawnAt)> _fences = [];
+        private TimeSpan _busyUntil;
+
+        public TimeSpan Now { get; set; }
 
         public int Placed { get; private set; }
 
-        public int Awaited { get; private set; }
+        /// <summary>The frames whose fence was awaited and had signalled, in order.</summary>
+        public List<int> Awaited { get; } = [];
+
+        public IReadOnlyCollection<nint> Live => _fences.Keys;
 
         public nint Place()
         {
-            Live.Add(++Placed);
+            var time = drawTime(Placed);
+            var start = _busyUntil > Now ? _busyUntil : Now;
+            _busyUntil = time == Never || _busyUntil == Never ? Never : start + time;
+            _fences.Add(++Placed, (Placed - 1, _busyUntil));
             return Placed;
         }
 
         public bool Await(nint fence, ulong mostNanoseconds)
         {
-            Assert.Contains(fence, Live);
-            Assert.Equal(1_000_000_000UL, mostNanoseconds);
-            Awaited++;
-            return Answer(fence);
+            Assert.True(_fences.TryGetValue(fence, out var placed));
+            Assert.Contains(mostNanoseconds, (ulong[])[0, 1_000_000_000]);
+            var limit = Now + TimeSpan.FromTicks((long)(mostNanoseconds / TimeSpan.NanosecondsPerTick));
+            if (placed.DrawnAt > limit)
+            {
+                Now = limit;
+                return false;
+            }
+
+            if (placed.DrawnAt > Now)
+                Now = placed.DrawnAt;
+            if (mostNanoseconds > 0)
+                Awaited.Add(placed.Frame);
+            return true;
         }
 
-        public void Delete(nint fence) => Assert.True(Live.Remove(fence));
+        public void Delete(nint fence) => Assert.True(_fences.Remove(fence));
     }
 }
