@@ -26,15 +26,20 @@ public sealed partial class GameMgr
             Log.Error("The start cannot go on; the content is checked at the next start.");
             Log.Exception(failure);
             MarkUnchecked();
-            string reason = failure.Message.Split('\n', 2)[0].Trim().TrimEnd(':');
-            if (reason.Length > MaxReasonLength)
-                reason = reason[..MaxReasonLength] + "…";
+            string reason = ShortReason(failure);
             string log = Path.Combine(Application.PersistentPath, LogFile.FileName);
             GameResMgr.Instance.OnPopUpMessageBox(
                 Lang(LangStr.StartFail), Format(LangStr.StartFailInfo, reason, log), Lang(LangStr.Quit),
                 Application.Quit);
             return false;
         }
+    }
+
+    /// <summary>The first line of a failure's message, as a box gives it, cut at <see cref="MaxReasonLength"/>.</summary>
+    private static string ShortReason(Exception failure)
+    {
+        string reason = failure.Message.Split('\n', 2)[0].Trim().TrimEnd(':');
+        return reason.Length > MaxReasonLength ? reason[..MaxReasonLength] + "…" : reason;
     }
 
     /// <summary>Before the box, which may fail too.</summary>

@@ -63,14 +63,13 @@ public sealed partial class GameMgr
 
     public void OnSdkLoginRt(string openId, string token, string provider)
     {
-        if (_isSdkLoginRefused)
+        if (!TakeSdkLogin())
         {
             Log.Info("A platform login came while its failure was shown; Retry asks for it again.");
             return;
         }
 
         LogMgr.LogNative("OnStartGame SDK End >>>>>>>>>>>>>");
-        _isAwaitingSdkLogin = false;
         (_loginType, SdkOpenId, _sdkToken, SdkProvider) = (LoginType.SDK, openId, token, provider);
         if (Preferences.GetInt(FirstLoginSetting) == 0)
         {

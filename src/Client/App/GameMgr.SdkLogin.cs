@@ -1,4 +1,5 @@
 using Marchward.Client.Interface;
+using Marchward.Client.Interface.Panels;
 using Marchward.Client.Interface.Texts;
 using Marchward.Client.Platform.Login;
 using Marchward.Client.Resources.Updating;
@@ -14,16 +15,25 @@ public sealed partial class GameMgr
     /// <summary>Real seconds that the start waits for the SDK's answer to a login.</summary>
     public const float SdkLoginWaitSeconds = 30;
 
-    private const int MaxSdkReasonLength = 160;
-
-    // The start waits for the SDK's answer; one that comes later, as after a switch of account, only goes to the log.
-    private bool _isAwaitingSdkLogin;
-
-    // The box of a failed login stands: the player chooses, and a success that comes meanwhile is not taken.
-    private bool _isSdkLoginRefused;
+    private SdkLoginStep _sdkLoginStep;
 
     // Counts the attempts, so that the wait of one that has been answered or retried ends quietly.
     private int _sdkLoginAttempt;
+
+    private enum SdkLoginStep
+    {
+        /// <summary>No answer is awaited: a failure that comes, as after a switch of account, goes to the log.</summary>
+        None,
+
+        /// <summary>The start waits for the SDK's answer.</summary>
+        Awaited,
+
+        /// <summary>The box says that the SDK has not answered; the player may still be on its screen.</summary>
+        Unanswered,
+
+        /// <summary>The box of a failed login stands: the player chooses, and a success meanwhile is not taken.</summary>
+        Refused,
+    }
 
     /// <summary>The SDK's answer to a login that did not succeed: the code that it gave.</summary>
     public void OnSdkLoginFailed(int code) => OnSdkLoginFailed(Format(LangStr.SdkLoginCode, code));
@@ -33,7 +43,7 @@ public sealed partial class GameMgr
 
     private void StartSdkLogin()
     {
-        (_loginType, _isAwaitingSdkLogin, _isSdkLoginRefused) = (LoginType.SDK, true, false);
+        (_loginType, _sdkLoginStep) = (LoginType.SDK, SdkLoginStep.Awaited);
         int attempt = ++_sdkLoginAttempt;
         if (OstrelVund.Instance is not { HasLoginSdk: true } sdk)
         {
@@ -49,34 +59,53 @@ public sealed partial class GameMgr
         catch (Exception failure)
         {
             Log.Exception(failure);
-            string reason = failure.Message.Split('\n', 2)[0].Trim();
-            OnSdkLoginFailed(reason.Length > MaxSdkReasonLength ? reason[..MaxSdkReasonLength] + "…" : reason);
+            OnSdkLoginFailed(ShortReason(failure));
         }
 
-        if (_isAwaitingSdkLogin)
+        if (_sdkLoginStep == SdkLoginStep.Awaited)
             StartRoutine(AwaitSdkLogin(attempt));
     }
 
     private IEnumerator<Wait> AwaitSdkLogin(int attempt)
     {
         yield return Wait.RealSeconds(SdkLoginWaitSeconds);
-        if (attempt != _sdkLoginAttempt || !_isAwaitingSdkLogin)
+        if (attempt != _sdkLoginAttempt || _sdkLoginStep != SdkLoginStep.Awaited)
             yield break;
 
         Log.Error($"The platform login has not answered in {SdkLoginWaitSeconds} s.");
-        OnSdkLoginFailed(Format(LangStr.SdkLoginSilent, SdkLoginWaitSeconds));
+        ShowSdkLoginBox(Format(LangStr.SdkLoginSilent, SdkLoginWaitSeconds), SdkLoginStep.Unanswered);
     }
 
     private void OnSdkLoginFailed(string reason)
     {
-        if (!_isAwaitingSdkLogin)
-            return;
+        if (_sdkLoginStep == SdkLoginStep.Awaited)
+            ShowSdkLoginBox(reason, SdkLoginStep.Refused);
+    }
 
-        (_isAwaitingSdkLogin, _isSdkLoginRefused) = (false, true);
+    private void ShowSdkLoginBox(string reason, SdkLoginStep step)
+    {
+        _sdkLoginStep = step;
         LogMgr.LogNative($"OnStartGame SDK Failed >>>>>>>>>>>>> {reason}");
         LoadingMgr.Instance.ShowUILoading(false);
         GameResMgr.Instance.OnPopUpMessageBoxTwo(
             Lang(LangStr.SdkLoginFail), Format(LangStr.SdkLoginFailInfo, reason), Lang(LangStr.Retry), Lang(LangStr.Quit),
             StartSdkLogin, Application.Quit);
+    }
+
+    /// <summary>False for a success while the box of a failed login stands; takes the box of one unanswered away.</summary>
+    private bool TakeSdkLogin()
+    {
+        var step = _sdkLoginStep;
+        if (step == SdkLoginStep.Refused)
+            return false;
+
+        _sdkLoginStep = SdkLoginStep.None;
+        if (step == SdkLoginStep.Unanswered)
+        {
+            Log.Info("The platform login answered after its box; the box goes.");
+            UIMgr.Instance.CloseUI(UIName.MessageBoxPanel);
+        }
+
+        return true;
     }
 }

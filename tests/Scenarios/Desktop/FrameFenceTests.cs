@@ -55,7 +55,8 @@ public sealed class FrameFenceTests
 
         Assert.False(fence.IsWaiting);
         Assert.Equal(FrameFence.MostUnsignalled, driver.Placed);
-        Assert.Equal(Enumerable.Repeat(FrameFence.MostWait, FrameFence.MostUnsignalled), waits.Where(wait => wait > TimeSpan.Zero));
+        Assert.Equal(
+            Enumerable.Repeat(FrameFence.MostWait, FrameFence.MostUnsignalled), waits.Where(wait => wait > TimeSpan.Zero));
         Assert.Single(logs.Warnings, warning => warning.Contains(Stopped, StringComparison.Ordinal));
 
         fence.Dispose();

@@ -155,12 +155,7 @@ public sealed class LoginTests
             host.RunUntil(() => TestGame.FindShown($"{Box}/TxtInfo")?.Text?.StartsWith(reason) == true, what: what);
             game.ExpectBox(LoginFailed);
             if (answer is null)
-            {
                 host.Screenshot("start-sdk-login-silent");
-                HostBridge.Send(OstrelVund.ObjectName, nameof(OstrelVund.OnLoginRt), Account("late"));
-                host.Run(1);
-                Assert.True(game.IsShown(Box) && GameStageMachine.Instance.GetCurStageType() == GameStageType.None);
-            }
 
             game.Tap($"{Box}/BtnOK");
         }
@@ -169,6 +164,75 @@ public sealed class LoginTests
         Assert.Equal(rows.Count + 1, sdk.Logins);
         Assert.DoesNotContain(host.Logs.Messages, line => line.Contains(Secret));
     });
+
+    public enum Late
+    {
+        BeforeTheBox,
+        WhileTheBoxStands,
+        AfterRetry,
+        FailureWhileTheBoxStands,
+        NoAccountWhileTheBoxStands,
+        Quit,
+    }
+
+    // The SDK leaves the first login unanswered for a while. A success takes the player in whenever it comes, and takes
+    // the box away; an answer that holds no account leaves the box for the player to choose.
+    [Theory]
+    [InlineData(Late.BeforeTheBox)]
+    [InlineData(Late.WhileTheBoxStands)]
+    [InlineData(Late.AfterRetry)]
+    [InlineData(Late.FailureWhileTheBoxStands)]
+    [InlineData(Late.NoAccountWhileTheBoxStands)]
+    [InlineData(Late.Quit)]
+    public void A_platform_login_that_answers_late_takes_the_player_in(Late row) => Scenario.Run(host =>
+    {
+        var sdk = new RefusingLoginHost([null]);
+        HostBridge.Current = sdk;
+        using var game = new TestGame(host);
+        game.Servers.Site = game.Servers.Site with { UsesSdk = true };
+        host.Logs.Allow("has not answered");
+        host.Logs.Allow("the answer cannot be used");
+        game.Launch();
+        host.RunUntil(() => sdk.Logins == 1);
+        if (row == Late.BeforeTheBox)
+        {
+            host.Run(GameMgr.SdkLoginWaitSeconds - 1);
+            Answer(Account("late"));
+        }
+        else
+        {
+            game.ExpectBox(LoginFailed);
+            string silent = game.Find($"{Box}/TxtInfo").Text!;
+            switch (row)
+            {
+                case Late.WhileTheBoxStands:
+                    Answer(Account("late"));
+                    break;
+                case Late.FailureWhileTheBoxStands or Late.NoAccountWhileTheBoxStands:
+                    Answer(row == Late.FailureWhileTheBoxStands ? """{"loginRt":1001}""" : """{"loginRt":0}""");
+                    host.Run(1);
+                    Assert.Equal(silent, TestGame.FindShown($"{Box}/TxtInfo")?.Text);
+                    Assert.Equal(GameStageType.None, GameStageMachine.Instance.GetCurStageType());
+                    goto case Late.AfterRetry;
+                case Late.AfterRetry:
+                    game.Tap($"{Box}/BtnOK");
+                    break;
+                case Late.Quit:
+                    game.Tap($"{Box}/BtnCancel");
+                    Assert.True(Application.IsQuitting);
+                    return;
+            }
+        }
+
+        game.WaitForStage(GameStageType.City);
+        game.WaitUntilGone(Box);
+        host.Run(GameMgr.SdkLoginWaitSeconds);
+        Assert.False(game.IsShown(Box));
+        Assert.Equal(row is Late.BeforeTheBox or Late.WhileTheBoxStands ? 1 : 2, sdk.Logins);
+    });
+
+    private static void Answer(string json) =>
+        HostBridge.Send(OstrelVund.ObjectName, nameof(OstrelVund.OnLoginRt), json);
 
     private const string Secret = "f00dfeed";
 
