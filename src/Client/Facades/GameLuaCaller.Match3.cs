@@ -113,9 +113,6 @@ public static partial class GameLuaCaller
     public static bool DoPlaySkill(int protoId, long heroId) =>
         Fight.Display.DoPlaySkill(protoId, heroId, autoFightCall: false);
 
-    /// <summary>Answers the guide's tip as its button does: Back puts the tip down. False when none is shown.</summary>
-    public static bool ConfirmGuideTip() => GuideMgr.Instance.ConfirmTip();
-
     /// <summary>
     /// Puts down what the guide and the board show over a fight, so that the player can be asked whether to leave it.
     /// True when the guide had a request on screen, which <see cref="BringGuideBack"/> shows again.

@@ -1,4 +1,5 @@
 using Marchward.Client.App.Stages;
+using Marchward.Client.Battle.Director;
 using Marchward.Client.Match3;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Scenery;
@@ -115,14 +116,110 @@ public sealed class LeaveFightTests
             }
         });
 
+    /// <summary>The fights in which the guide asks the player for each move or reading.</summary>
+    public enum GuidedFight
+    {
+        /// <summary>The first run's first match-three fight.</summary>
+        StoryFloor1,
+
+        /// <summary>The first run's second match-three fight.</summary>
+        StoryFloor2,
+
+        /// <summary>The guided first floor of the campaign, whose first tip is one to confirm.</summary>
+        Tutorial,
+    }
+
+    public static TheoryData<GuidedFight, Way> GuidedFights()
+    {
+        var rows = new TheoryData<GuidedFight, Way>();
+        foreach (var fight in Enum.GetValues<GuidedFight>())
+        {
+            foreach (var way in Enum.GetValues<Way>())
+                rows.Add(fight, way);
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// Back and the arrow do the same on every request of a guided fight, a tip with its own button included: the
+    /// request goes down, the question asks, and "Fight on" brings the same request back to be answered.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GuidedFights))]
+    public void Every_request_of_a_guided_fight_asks_before_the_fight_is_left(GuidedFight fight, Way way) =>
+        Scenario.Run(host =>
+        {
+            int step = fight == GuidedFight.StoryFloor1 ? StoryFloorStep : StoryFloorStep + 2;
+            var game = fight == GuidedFight.Tutorial ? TestGame.Enter(host) : FirstRun.Start(host, step, out _).Game;
+            using (game)
+            {
+                var arrowOf = fight == GuidedFight.Tutorial ? Fight.Tutorial : Fight.StoryFloor;
+                Enter(game, arrowOf);
+                Func<bool> isOver = fight == GuidedFight.Tutorial
+                    ? () => game.IsShown("Match3Result")
+                    : () => FirstRun.Step > step;
+                var (guide, player) = (new GuideAnswerer(game), new Match3Player(game));
+                List<string> asked = [];
+                for (int turn = 0; !isOver(); turn++)
+                {
+                    Assert.True(turn < 300, $"The fight did not end: {string.Join(" | ", asked)}");
+                    host.RunUntil(() => GuideAnswerer.IsAsking || isOver() || IsTheMoveOfThePlayer(fight),
+                        seconds: 60, what: "a request, an idle board or the fight's end");
+                    host.Run(0.1f);
+                    if (isOver())
+                        break;
+
+                    if (!GuideAnswerer.IsAsking)
+                    {
+                        if (IsTheMoveOfThePlayer(fight))
+                            player.MakeMove();
+                        continue;
+                    }
+
+                    string request = Request(game);
+                    GoOut(game, arrowOf, way);
+                    Assert.True(game.IsShown("Prompt/Title"), $"{way} on \"{request}\" did not ask");
+                    Assert.Equal("Leave the fight?", game.Find("Prompt/Title").Text);
+                    AssertGuideDown(game);
+                    if (way == Way.Back)
+                        host.Press(Key.Escape);
+                    else
+                        game.Tap("Prompt/BtnCancel");
+                    game.WaitUntilGone("Prompt", seconds: 1);
+                    host.RunUntil(() => GuideAnswerer.IsAsking, seconds: 1, $"\"{request}\" back after Fight on");
+                    Assert.Equal(request, Request(game));
+                    asked.Add(request);
+                    guide.Answer();
+                }
+
+                Assert.NotEmpty(asked);
+                if (fight == GuidedFight.Tutorial)
+                {
+                    string[] tips = ["match3.guide.welcome", "match3.guide.swap"];
+                    Assert.All(tips, tip => Assert.Contains(game.Eval<string>($"require('Core.Texts').get('{tip}')"), asked));
+                }
+            }
+        });
+
+    // What the request on screen says, or that it asks for a move without a word.
+    private static string Request(TestGame game) =>
+        game.IsShown($"{Guide}/TxtDescribe") ? game.Find($"{Guide}/TxtDescribe").Text ?? "" : "a move";
+
+    // The board waits for a move of the player's own, which a replay never does.
+    private static bool IsTheMoveOfThePlayer(GuidedFight fight) =>
+        fight == GuidedFight.Tutorial && Match3Player.IsIdle && !GuideAnswerer.HoldsTheBoard;
+
     /// <summary>
     /// A battle, and a floor in auto play, go on under the question and can end there. The question then goes with
-    /// its fight: it stands over no result, and over nothing of the first run's next step.
+    /// its fight, in the frame that its field empties at the latest: it stands over no result, no empty field, and
+    /// nothing of the first run's next step.
     /// </summary>
     [Theory]
     [InlineData(Fight.Practice)]
     [InlineData(Fight.StoryBattle)]
     [InlineData(Fight.Floor)]
+    [InlineData(Fight.Arena)]
     public void A_fight_that_ends_under_the_question_takes_the_question_with_it(Fight fight) =>
         Scenario.Run(host =>
         {
@@ -132,10 +229,26 @@ public sealed class LeaveFightTests
             using (game)
             {
                 Enter(game, fight);
-                if (fight == Fight.Floor)
+                if (fight is Fight.Floor or Fight.Arena)
                     game.Tap("BattleHero/BtnAuto");
                 GoOut(game, fight, Way.Back);
                 game.WaitFor("Prompt/BtnOK");
+
+                // Each frame sees what the one before it left.
+                bool wasManned = false;
+                string? overEmptyField = null;
+                void Watch(float _)
+                {
+                    bool isEmpty = IsTheFieldEmpty(fight);
+                    wasManned |= !isEmpty;
+                    if (wasManned && isEmpty && overEmptyField is null && game.IsShown("Prompt"))
+                    {
+                        overEmptyField = $"{GameStageMachine.Instance.GetCurStageType()}";
+                        host.Screenshot($"question-over-an-empty-field-{fight}".ToLowerInvariant());
+                    }
+                }
+
+                host.Stepping += Watch;
                 Func<bool> isOver = fight switch
                 {
                     Fight.Practice => () => game.IsShown("SlgResult"),
@@ -144,10 +257,28 @@ public sealed class LeaveFightTests
                 };
                 host.RunUntil(isOver, seconds: 300, what: $"the end of the {fight} under the question");
                 host.Run(1);
+                host.Stepping -= Watch;
+                Assert.True(wasManned, "the field was never seen manned");
+                Assert.Null(overEmptyField);
                 Assert.False(game.IsShown("Prompt"), "the question stands after its fight has ended");
                 host.Screenshot($"ended-under-the-question-{fight}".ToLowerInvariant());
             }
         });
+
+    private static bool IsTheFieldEmpty(Fight fight)
+    {
+        if (StageOf(fight) == GameStageType.Eliminate)
+            return !ResManager.Exists || !ResManager.Instance.EffParent.ActiveSelf;
+
+        int units = 0;
+        if (TroopFight.Instance.IfAlive is { } battle)
+        {
+            battle.TraversalUnit(true, _ => units++);
+            battle.TraversalUnit(false, _ => units++);
+        }
+
+        return units == 0;
+    }
 
     [Fact]
     public void A_first_run_quit_in_its_fight_resumes_at_that_fight_and_then_leaves_cleanly() => Scenario.RunInTurn(

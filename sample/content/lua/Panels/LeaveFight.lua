@@ -1,14 +1,15 @@
 -- The way out of a fight that the player plays, which is lost when it is left: Back and the leave arrow ask first.
 -- What the guide or the board shows over the fight goes down before the question, and comes back if the player
 -- fights on. A fight of the first run is a step that the run waits for, so leaving it ends the run, as its skip does.
--- A battle, or a floor in auto play, goes on under the question; when it ends there, the question goes with it.
+-- A battle, or a floor in auto play, goes on under the question; when it ends there, the question goes with it, in the
+-- frame that its field empties or its result opens, whichever comes first.
 local Events = require "Core.Events"
 local FirstRun = require "Story.FirstRun"
 local Panels = require "Panels.Panels"
 local Prompt = require "Panels.Prompt"
 local Texts = require "Core.Texts"
 
-local GameLuaCaller = Host.GameLuaCaller
+local GameLuaCaller, LuaEventType = Host.GameLuaCaller, Host.LuaEventType
 
 local LeaveFight = {}
 
@@ -25,6 +26,9 @@ end
 
 Events.on("GameStageOnLeave", dropTheQuestion)
 Events.on("PanelOpened", function(name) if RESULTS[name] then dropTheQuestion() end end)
+-- A troop battle's panel closes with its units, and a match-three fight hides its boss's bar as its field goes.
+Events.on("PanelClosed", function(name) if name == "SlgMain" then dropTheQuestion() end end)
+Events.on(LuaEventType.EliminateHideBossHp, dropTheQuestion)
 
 --- @param leave function leaves the fight, outside the first run
 function LeaveFight.ask(leave)

@@ -76,9 +76,9 @@ function StoryGuidePanel:onOpen()
     Events.emit(LuaEventType.StoryGuideUIOpen, self.view)
 end
 
--- Back puts a tip down as its button does. A request for a move goes on to the fight's own panel, which puts the
--- request down and asks whether to leave the fight.
-function StoryGuidePanel:onBack() return GameLuaCaller.ConfirmGuideTip() end
+-- Back does what the leave arrow does on every request, a tip to confirm included: it goes on to the fight's own panel,
+-- which puts the request down and asks whether to leave the fight.
+function StoryGuidePanel:onBack() return false end
 
 local StoryPrelude = Panels.define("StoryPrelude", {
     package = "Story", layer = "story", stays = true,

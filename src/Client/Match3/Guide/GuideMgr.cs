@@ -159,17 +159,12 @@ public sealed partial class GuideMgr : Singleton<GuideMgr>
         request();
     }
 
-    /// <summary>Answers the tip on screen as its confirm button does. False when no tip with the button is shown.</summary>
-    public bool ConfirmTip()
+    // Answers the tip on screen, when it is one with the button.
+    private void OnConfirm(UiEvent click)
     {
-        if (_panel is not { Confirm.IsOnScreen: true } || !Fight.IsGiven(_nowGuideInfo?.GuideSt?.tipText))
-            return false;
-
-        Answer();
-        return true;
+        if (_panel is { Confirm.IsOnScreen: true } && Fight.IsGiven(_nowGuideInfo?.GuideSt?.tipText))
+            Answer();
     }
-
-    private void OnConfirm(UiEvent click) => ConfirmTip();
 
     // The request goes first, since the answer may bring the next one at once.
     private void Answer()
