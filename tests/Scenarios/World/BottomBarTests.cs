@@ -44,35 +44,47 @@ public sealed class BottomBarTests
                 WorldPlay.WaitForMap(game, GameStageType.World);
             }
 
+            // Every pattern is tried, and what each one broke is told at the end.
+            var faults = new List<string>();
             foreach (var (name, strokes) in Patterns(map))
             {
                 foreach (var (from, to, seconds) in strokes)
                 {
                     game.Host.Drag(from, to, seconds);
                     game.Host.Step();
-                    AssertWhole(game, name);
+                    CheckWhole(game, name, faults);
                 }
 
                 // The fade has begun with the first release, and is whole at every frame until it is undone.
                 game.Host.Run(0.3f);
-                AssertWhole(game, name);
-                Assert.True(Drawn(game, Foot[0]) < 0.5f, $"{name}: the foot has not made way ({Drawn(game, Foot[0])})");
+                CheckWhole(game, name, faults);
+                if (Drawn(game, Foot[0]) >= 0.5f)
+                    faults.Add($"{name}: the foot has not made way ({Drawn(game, Foot[0]):0.00})");
                 if (isEmperor && name.EndsWith("two fast drags up", StringComparison.Ordinal))
                     game.Host.Screenshot("world-foot-faded");
 
                 for (float passed = 0; Drawn(game, Foot[0]) < 1 || Drawn(game, Foot[1]) < 1; passed += TestHost.FrameSeconds)
                 {
-                    Assert.True(passed < BackSeconds, $"{name}: the foot is still faded {passed:0.0} s after the drags");
-                    AssertWhole(game, name);
+                    if (passed >= BackSeconds)
+                    {
+                        faults.Add($"{name}: the foot is still faded {BackSeconds} s after the drags");
+                        break;
+                    }
+
+                    CheckWhole(game, name, faults);
                     game.Host.Step();
                 }
             }
+
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
-    private static void AssertWhole(TestGame game, string name)
+    /// <summary>Notes the first frame of a pattern in which the parts of the foot are drawn unlike.</summary>
+    private static void CheckWhole(TestGame game, string name, List<string> faults)
     {
         float bar = Drawn(game, Foot[0]), places = Drawn(game, Foot[1]);
-        Assert.True(MathF.Abs(bar - places) < 0.01f, $"{name}: the plank is drawn at {bar:0.00}, the places at {places:0.00}");
+        if (MathF.Abs(bar - places) >= 0.01f && !faults.Any(fault => fault.StartsWith(name + ":", StringComparison.Ordinal)))
+            faults.Add($"{name}: the plank is drawn at {bar:0.00}, the places at {places:0.00}");
     }
 
     /// <summary>The opacity that a widget is drawn with: its own and that of everything around it.</summary>
