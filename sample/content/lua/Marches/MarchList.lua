@@ -3,6 +3,7 @@ local Orders = require "Marches.Orders"
 local Panels = require "Panels.Panels"
 local Texts = require "Core.Texts"
 local Countdown = require "Marches.Countdown"
+local MakeWay = require "World.MakeWay"
 
 local ROWS = 3
 local ICONS = { "helmet", "swords", "food", "castle" }
@@ -23,6 +24,8 @@ function MarchList:onOpen()
         self:onClick("March" .. i, function() find(Orders.expeditions[i]) end)
     end
     self:onClick("BtnPlaces", function() Panels.show("Places") end)
+    -- It stands on the world bar's plank, and makes way with it.
+    MakeWay.follow(self, "BtnPlaces")
     self:listen("ExpeditionsChanged", function() self:fill() end)
     self:fill()
     Countdown.follow(self, function() self:tick() end)

@@ -99,6 +99,11 @@ function Main:onOpen()
     self:setSpeed(Host.BattleReportModule.GetPlaySpeed(SPEED_KEY))
     self:onClick("BtnSpeed", function() self:setSpeed(self.speed < MAX_SPEED and self.speed * 2 or 1) end)
     self:onClick("BtnLeave", leaveAsked)
+    -- The first run's skip holds the upper right corner of every scene: the speed goes down, level with our side's plate.
+    if FirstRun.isOn then
+        local speed, ours = self:child("BtnSpeed"), self:child("Red")
+        speed.Y = ours.Y + (ours.Height - speed.Height) / 2
+    end
     self:listen(Host.LuaEventType.LegionWar, function(command) self:obey(command) end)
     if Main.info then self:introduce(Main.info) end
 end

@@ -1,4 +1,5 @@
 -- The frame of the world map: the coordinates above, and below the buttons, which make way while the map is dragged.
+local MakeWay = require "World.MakeWay"
 local Panels = require "Panels.Panels"
 local Texts = require "Core.Texts"
 local Travel = require "World.Travel"
@@ -6,7 +7,6 @@ local Travel = require "World.Travel"
 local Game = Host.GameLuaCaller
 --- Within so many tiles of home there is no need to point at it.
 local NEAR_HOME = 4
-local FADE_SECONDS = 0.2
 
 local Bar = Panels.define("WorldBar", {
     package = "World",
@@ -28,7 +28,7 @@ function Bar:onOpen()
     self.needle = self:child("Buttons/BtnHome/Needle")
     self:listen("WorldViewMoved", function() self:showPosition() end)
     self:listen("OnShowReqMap", function(isBusy) self:child("Busy").Visible = isBusy end)
-    self:listen(Host.LuaEventType.MoveMapShowMainUI, function(shown) self:showButtons(shown == "1") end)
+    MakeWay.follow(self, "Buttons")
     self:showPosition()
 end
 
@@ -60,8 +60,3 @@ function Bar:showPosition()
     self.compass.Text = Texts.get("world.distance", math.floor(distance))
 end
 
-function Bar:showButtons(isShown)
-    local buttons = self:child("Buttons")
-    buttons:KillTweens()
-    buttons:TweenAlpha(isShown and 1 or 0.35, FADE_SECONDS)
-end
