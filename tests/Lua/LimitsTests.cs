@@ -217,6 +217,22 @@ public sealed partial class LimitsTests : IDisposable
         Assert.Equal(expected, printed);
     }
 
+    [Theory]
+    [InlineData("return (('ab cd '):rep(2e6):gsub('(%w+) (%w+)', '%2 %1'))")]
+    [InlineData("return (('key=value;'):rep(1e6):gsub('(%w+)=(%w+)', '%2=%1'))")]
+    [InlineData("return select(2, ('ab cd '):rep(2e6):gsub('%w+', '%0'))")]
+    [InlineData("local n = 0 for a, b in ('ab cd '):rep(2e6):gmatch('(%w+) (%w+)') do n = n + #a + #b end return n")]
+    [InlineData("return (('  padded  '):rep(1e6):match('^%s*(.-)%s*$'))")]
+    [InlineData("local t = {} for i = 1, 1e6 do t[i] = (i * 7919) % 1000003 end table.sort(t) return table.concat(t, ',')")]
+    public void WorkThatPlainLuaFinishesWithinTheGamesLimitIsDone(string script)
+    {
+        _lua.CallTimeLimit = LuaEnv.DefaultCallTimeLimit;
+        using var plain = new PlainLua();
+        string expected = plain.Run($"return tostring((function() {script} end)())");
+        Assert.Equal(expected, _lua.Chunk($"return tostring((function() {script} end)())").Run<string>());
+        Assert.Empty(_warnings);
+    }
+
     // A hang in native code cannot be ended, so the test gives up on it and leaves it running.
     private void Bounded(Action test)
     {

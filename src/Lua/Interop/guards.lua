@@ -82,8 +82,15 @@ local function safeLength(form)
     return low
 end
 
+-- The longest run of a class in the text, or a bound within twice it: short runs are probed for in C, a few times
+-- over the text, and only a text with runs of 64 or more is walked run by run.
 local function longestRun(subject, class)
     if class == "." then return #subject end
+    local length = 2
+    while length <= 64 do
+        if not find(subject, rep(class, length)) then return length - 1 end
+        length = length * 2
+    end
     local longest, at, repeated = 0, 1, class .. "+"
     while true do
         local first, last = find(subject, repeated, at)
@@ -130,8 +137,11 @@ end
 -- Without these, find searches for the text itself.
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
+-- A plain search for a short text is linear, and is passed on first: with the count hook on, every instruction of a
+-- stand-in costs about as much as a call.
 string.find = standIn("string.find", function(...)
     local subject, pattern, _, plain = ...
+    if plain and type(pattern) == "string" and #pattern < 256 then return find(...) end
     if type(subject) == "string" and type(pattern) == "string" then
         if plain or not find(pattern, specials) then guardPlain(subject, pattern) else guard(subject, pattern, 0) end
     end
