@@ -141,7 +141,7 @@ local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 -- stand-in costs about as much as a call.
 string.find = standIn("string.find", function(...)
     local subject, pattern, _, plain = ...
-    if plain and type(pattern) == "string" and #pattern < 256 then return find(...) end
+    if plain and type(pattern) == "string" and #pattern < 16 then return find(...) end
     if type(subject) == "string" and type(pattern) == "string" then
         if plain or not find(pattern, specials) then guardPlain(subject, pattern) else guard(subject, pattern, 0) end
     end
