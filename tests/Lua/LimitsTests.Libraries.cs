@@ -135,8 +135,11 @@ public sealed partial class LimitsTests
             var message = new DescriptorProto { Name = $"M{i}" };
             message.Field.Add(new FieldDescriptorProto
             {
-                Name = "next", Number = 1, Label = FieldDescriptorProto.Types.Label.Optional,
-                Type = FieldDescriptorProto.Types.Type.Message, TypeName = $".chain.M{(i + 1) % Messages}",
+                Name = "next",
+                Number = 1,
+                Label = FieldDescriptorProto.Types.Label.Optional,
+                Type = FieldDescriptorProto.Types.Type.Message,
+                TypeName = $".chain.M{(i + 1) % Messages}",
             });
             file.MessageType.Add(message);
         }
