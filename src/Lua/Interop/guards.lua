@@ -33,12 +33,14 @@ local function setEnd(pattern, i)
 end
 
 -- What makes a pattern slow: its repeated classes, its optional items, whether it scans (%b, back-references), and
--- its single items, each a step of every way that the matcher tries.
+-- its single items, each a step of every way that the matcher tries. A repetition that ends the pattern multiplies
+-- nothing, since the match succeeds however far it expands: `%w+` walks each run once.
 local function shape(pattern)
     local anchored = byte(pattern, 1) == 94
-    local classes, optional, scans, single, i, n = {}, 0, 0, 0, anchored and 2 or 1, #pattern
+    local classes, optional, scans, single, i, n, last = {}, 0, 0, 0, anchored and 2 or 1, #pattern, nil
     while i <= n do
         local c, first = byte(pattern, i), i
+        if c ~= 40 and c ~= 41 then last = nil end
         if c == 40 or c == 41 then
             i = i + 1
         elseif c == 37 and byte(pattern, i + 1) == 98 then
@@ -53,7 +55,7 @@ local function shape(pattern)
             if q == 42 or q == 43 or q == 45 then
                 local class = sub(pattern, first, i - 1)
                 classes[#classes + 1] = (#class == 1 and class ~= "." and not find(class, "^%w")) and "%" .. class or class
-                i = i + 1
+                last, i = #classes, i + 1
             elseif q == 63 then
                 optional, i = optional + 1, i + 1
             else
@@ -61,6 +63,7 @@ local function shape(pattern)
             end
         end
     end
+    if last then classes[last] = nil end
     -- In floating point: a count of ways overflows integers.
     return { anchored = anchored, classes = classes, factor = 2.0 ^ optional * max(1, single / 2), scans = scans }
 end
@@ -137,11 +140,18 @@ end
 -- Without these, find searches for the text itself.
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
--- A plain search for a short text is linear, and is passed on first: with the count hook on, every instruction of a
--- stand-in costs about as much as a call.
+-- A plain search for a short text is linear, and is passed on first, by a look-up of the texts seen before: with the
+-- count hook on, every instruction of a stand-in costs about as much as a call.
+local short, shorts = {}, 0
+
 string.find = standIn("string.find", function(...)
     local subject, pattern, _, plain = ...
-    if plain and type(pattern) == "string" and #pattern < 16 then return find(...) end
+    if plain and short[pattern] then return find(...) end
+    if plain and type(pattern) == "string" and #pattern < 16 then
+        if shorts >= 256 then short, shorts = {}, 0 end
+        short[pattern], shorts = true, shorts + 1
+        return find(...)
+    end
     if type(subject) == "string" and type(pattern) == "string" then
         if plain or not find(pattern, specials) then guardPlain(subject, pattern) else guard(subject, pattern, 0) end
     end
