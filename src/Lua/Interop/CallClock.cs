@@ -102,9 +102,9 @@ internal sealed unsafe class CallClock : IDisposable
     {
         if (_depth++ == 0 && !_isStrict && _state != 0)
         {
+            // Also restarts the count, which a short call before this one may have left nearly spent.
             _lookedAt = Stopwatch.GetTimestamp();
-            if (_interval != FirstInterval)
-                Count(FirstInterval);
+            Count(FirstInterval);
         }
     }
 
