@@ -52,7 +52,7 @@ local function relocate(problem, thread, level)
     local caller, place = getinfo(thread, at + 1, "Sl"), ""
     if caller and caller.currentline > 0 then place = caller.short_src .. ":" .. caller.currentline .. ": " end
     problem = sub(problem, #here + 1)
-    local number, inner, reason = match(problem, "^bad argument #(%d+) to '([^']*)' (%(.*)$")
+    local number, reason = match(problem, "^bad argument #(%d+) to '[^']*' (%(.*)$")
     if at == level or not number then return place .. problem end
 
     number = tonumber(number)
@@ -60,7 +60,7 @@ local function relocate(problem, thread, level)
         number = number - 1
         if number == 0 then return place .. "calling '" .. frame.name .. "' on bad self " .. reason end
     end
-    local called = frame.name or (frame.istailcall and inner or name)
+    local called = frame.name or (frame.istailcall and match(name, "[^.]*$") or name)
     return place .. "bad argument #" .. number .. " to '" .. called .. "' " .. reason
 end
 
