@@ -67,9 +67,6 @@ public sealed class LuaEnv : IDisposable
         set => _memory.Limit = value;
     }
 
-    /// <summary>Bytes that the scripts may still take.</summary>
-    internal long MemoryRoom => _memory.Room;
-
     /// <summary>How many Lua values the host keeps alive.</summary>
     public int HandleCount => Handles.Count;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
 using Marchward.Lua.Modules;
 
 namespace Marchward.Tests.Lua;
@@ -25,7 +27,7 @@ public sealed partial class LimitsTests
     /// <summary>
     /// The costliest call of each function. Globals: <c>s</c> a text of digits, <c>s2</c> another equal to it, <c>z</c> a
     /// text of zero bytes, <c>t</c> a list of numbers, <c>b</c> a list of byte values, <c>o</c> a list of tables,
-    /// <c>code</c> a script, <c>d</c> a date format, <c>p</c> a format of string.pack, <c>j</c> a JSON list, <c>m</c> an encoded message. Each is large
+    /// <c>code</c> a script, <c>d</c> a date format, <c>p</c> a format of string.pack, <c>j</c> a JSON list, <c>m</c> an encoded message, <c>chain</c> a descriptor set. Each is large
     /// for the single call and small for the loop. A math function not named here is called with (1, 2).
     /// </summary>
     private static readonly Dictionary<string, string> Costliest = new()
@@ -105,7 +107,7 @@ public sealed partial class LimitsTests
         ["debug.traceback"] = "debug.traceback(s)",
         ["require 'pb'.encode"] = "pb.encode('client2server.HeroFightHeroInfo', { uniqueSkillList = t })",
         ["require 'pb'.decode"] = "pb.decode('client2server.HeroFightHeroInfo', m)",
-        ["require 'pb'.load"] = "pcall(pb.load, s)",
+        ["require 'pb'.load"] = "pcall(pb.load, s) pcall(pb.load, chain)",
         ["require 'pb'.has"] = "pb.has(s)",
         ["require 'rapidjson'.encode"] = "rapidjson.encode(t)",
         ["require 'rapidjson'.decode"] = "rapidjson.decode(j)",
@@ -122,6 +124,28 @@ public sealed partial class LimitsTests
         ["Lua.concat in a coroutine"] = "coroutine.wrap(function() while true do local _ = s .. s2 end end)()",
         ["Lua.varargs"] = "(function(...) return select('#', ...) end)(table.unpack(b))",
     };
+
+    /// <summary>A descriptor set just under the size that <c>pb.load</c> takes, of messages that each name the next.</summary>
+    private static readonly Lazy<byte[]> Chain = new(() =>
+    {
+        const int Messages = 400_000;
+        var file = new FileDescriptorProto { Name = "chain.proto", Package = "chain", Syntax = "proto3" };
+        for (int i = 0; i < Messages; i++)
+        {
+            var message = new DescriptorProto { Name = $"M{i}" };
+            message.Field.Add(new FieldDescriptorProto
+            {
+                Name = "next",
+                Number = 1,
+                Label = FieldDescriptorProto.Types.Label.Optional,
+                Type = FieldDescriptorProto.Types.Type.Message,
+                TypeName = $".chain.M{(i + 1) % Messages}",
+            });
+            file.MessageType.Add(message);
+        }
+
+        return new FileDescriptorSet { File = { file } }.ToByteArray();
+    });
 
     public static TheoryData<string> LibraryFunctions => [.. Costliest.Keys.Append("math.*")];
 
@@ -162,6 +186,9 @@ public sealed partial class LimitsTests
             string script = isLoop ? $"while true do {once} end" : once;
             _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
             _lua.Chunk(Inputs).With(scale).With(script).Run();
+            if (script.Contains("chain", StringComparison.Ordinal))
+                _lua.Globals.Set("chain", Chain.Value);
+
             _lua.CallTimeLimit = Limit;
             _warnings.Clear();
 
@@ -188,7 +215,7 @@ public sealed partial class LimitsTests
                 Assert.Equal(["a script ran for more than 0.2 s and was stopped"], _warnings);
 
             _lua.CallTimeLimit = TimeSpan.FromMinutes(1);
-            _lua.Chunk("s, s2, z, t, b, o, code, d, p, j, m = nil collectgarbage()").Run();
+            _lua.Chunk("s, s2, z, t, b, o, code, d, p, j, m, chain = nil collectgarbage()").Run();
             Assert.Equal(2, _lua.Chunk("return Camp.Apply(function(n) return n + 1 end, 1)").Run<int>());
         }
     });

@@ -198,7 +198,7 @@ public sealed partial class LimitsTests : IDisposable
     [InlineData("return (string.rep('a', 1 << 26) .. 'b'):find('ab')", "67108864 67108865")]
     [InlineData("return (''):rep(math.maxinteger) .. ('ab'):rep(3, ',') .. (''):rep(2^40, '')", "ab,ab,ab")]
     [InlineData("return table.concat(table.move({ 1, 2, 3 }, 1, 3, 2), ',')", "1,1,2,3")]
-    [InlineData("return string.rep(5, 3), ('ab'):rep(2, 0), select(2, pcall(table.concat, {}, '', math.mininteger, math.maxinteger))", "555 ab0ab 'concat' is too costly for 18446744073709551616 elements")]
+    [InlineData("return string.rep(5, 3), ('ab'):rep(2, 0), select(2, pcall(table.concat, {}, '', math.mininteger, math.maxinteger))", "555 ab0ab invalid value (nil) at index -9223372036854775808 in table for 'concat'")]
     [InlineData("local t = {} for i = 1, 5000 do t[i] = (i * 7919) % 5003 end table.sort(t) table.sort(t, function(a, b) return a > b end) return t[1], t[5000], #t", "5002 1 5000")]
     [InlineData("return ('x'):upper(), ('%5.1f|%q'):format(1, 'a\0'), tonumber('0x10'), tonumber('z', 36), debug.traceback('m'):match('^m\\nstack traceback:\\n\\t(.-):')", "X   1.0|\"a\\0\" 16 35 chunk")]
     [InlineData("return ('%d?'):rep(8):len(), ('x'):rep(1 << 20):find(('x'):rep(4096), 1, true)", "24 1 4096")]
@@ -215,6 +215,22 @@ public sealed partial class LimitsTests : IDisposable
         _lua.Print = line => printed = line.Replace('\t', ' ');
         _lua.Chunk($"print((function() {script} end)())").Run();
         Assert.Equal(expected, printed);
+    }
+
+    [Theory]
+    [InlineData("return (('ab cd '):rep(2e6):gsub('(%w+) (%w+)', '%2 %1'))")]
+    [InlineData("return (('key=value;'):rep(1e6):gsub('(%w+)=(%w+)', '%2=%1'))")]
+    [InlineData("return select(2, ('ab cd '):rep(2e6):gsub('%w+', '%0'))")]
+    [InlineData("local n = 0 for a, b in ('ab cd '):rep(2e6):gmatch('(%w+) (%w+)') do n = n + #a + #b end return n")]
+    [InlineData("return (('  padded  '):rep(1e6):match('^%s*(.-)%s*$'))")]
+    [InlineData("local t = {} for i = 1, 1e6 do t[i] = (i * 7919) % 1000003 end table.sort(t) return table.concat(t, ',')")]
+    public void WorkThatPlainLuaFinishesWithinTheGamesLimitIsDone(string script)
+    {
+        _lua.CallTimeLimit = LuaEnv.DefaultCallTimeLimit;
+        using var plain = new PlainLua();
+        string expected = plain.Run($"return tostring((function() {script} end)())");
+        Assert.Equal(expected, _lua.Chunk($"return tostring((function() {script} end)())").Run<string>());
+        Assert.Empty(_warnings);
     }
 
     // A hang in native code cannot be ended, so the test gives up on it and leaves it running.

@@ -10,8 +10,8 @@ namespace Marchward.Lua.Interop;
 /// own flags a call that lasts too long, so that no busy thread pool holds it back; it never touches the interpreter.
 /// The main thread's own count hook notices the flag and hands over to the Lua hook, which then strikes at every
 /// instruction, so that no pcall holds the call. The count paces its looks by the clock: an instruction can take long
-/// (a comparison of two long texts is one), so each call starts with a short count, which doubles while looks come
-/// quickly and shrinks when they come slowly.
+/// (a comparison of two long texts, or a library function, is one), so each call starts with a short count from the
+/// time it began, which doubles while looks come quickly and shrinks when they come slowly.
 /// </summary>
 internal sealed unsafe class CallClock : IDisposable
 {
@@ -20,8 +20,8 @@ internal sealed unsafe class CallClock : IDisposable
     /// <summary>Most instructions between two looks at the flag: a few microseconds of plain code.</summary>
     private const int Interval = 1 << 14;
 
-    /// <summary>Instructions before a call's first look, which only notes the time, so that a short call reads no clock.</summary>
-    private const int FirstInterval = 1 << 5;
+    /// <summary>Instructions before a call's first look: a call of a few instructions never looks.</summary>
+    private const int FirstInterval = 1 << 2;
 
     /// <summary>The time between two looks that the count aims at.</summary>
     private static readonly long LookEvery = Stopwatch.Frequency / 1000;
@@ -42,6 +42,7 @@ internal sealed unsafe class CallClock : IDisposable
     private long _call;
     private long _flaggedCall = -1;
     private long _reportedCall = -1;
+    // Written by the clock's thread, the time first: a call's number is read first, and its time belongs to it.
     private long _seenCall = -1;
     private long _seenSince;
 
@@ -101,9 +102,9 @@ internal sealed unsafe class CallClock : IDisposable
     {
         if (_depth++ == 0 && !_isStrict && _state != 0)
         {
-            _lookedAt = 0;
-            if (_interval != FirstInterval)
-                Count(FirstInterval);
+            // Also restarts the count, which a short call before this one may have left nearly spent.
+            _lookedAt = Stopwatch.GetTimestamp();
+            Count(FirstInterval);
         }
     }
 
@@ -138,6 +139,25 @@ internal sealed unsafe class CallClock : IDisposable
 
     public void Dispose() => _disposed.Set();
 
+    /// <summary>
+    /// How long the call that runs now has before the timer flags it. Main thread. Before the timer has seen the call,
+    /// which it does within a tick of its start, that is the whole limit.
+    /// </summary>
+    public TimeSpan Left
+    {
+        get
+        {
+            if (IsFlagged)
+                return TimeSpan.Zero;
+
+            if (Volatile.Read(ref _seenCall) != _call)
+                return _limit;
+
+            var left = _limit - Stopwatch.GetElapsedTime(Volatile.Read(ref _seenSince));
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        }
+    }
+
     /// <summary>Calls counted so far.</summary>
     internal long Calls => _call;
 
@@ -165,11 +185,7 @@ internal sealed unsafe class CallClock : IDisposable
     private void Pace()
     {
         long now = Stopwatch.GetTimestamp(), since = now - _lookedAt;
-        bool isFirst = _lookedAt == 0;
         _lookedAt = now;
-        if (isFirst)
-            return;
-
         long next = since > LookEvery ? Math.Max(1, _interval * LookEvery / since)
             : since < LookEvery / 4 ? Math.Min(Interval, _interval * 2)
             : _interval;
@@ -209,7 +225,8 @@ internal sealed unsafe class CallClock : IDisposable
         long call = Volatile.Read(ref _call);
         if (call != _seenCall)
         {
-            (_seenCall, _seenSince) = (call, Stopwatch.GetTimestamp());
+            Volatile.Write(ref _seenSince, Stopwatch.GetTimestamp());
+            Volatile.Write(ref _seenCall, call);
             return;
         }
 

@@ -17,7 +17,7 @@ internal static class HostServices
         services.Set<HostFunction>("equal", Equal);
         services.Set<HostFunction>("enumerate", Enumerate);
         services.Set("overran", Overran);
-        services.Set<HostFunction>("room", stack => Return(stack, stack.Env.MemoryRoom));
+        services.Set<HostFunction>("left", stack => Return(stack, stack.Env.Clock.Left.TotalSeconds));
         return services;
     }
 

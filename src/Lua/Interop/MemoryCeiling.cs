@@ -36,9 +36,6 @@ internal sealed unsafe class MemoryCeiling : IDisposable
         set => _account->Limit = (nuint)value;
     }
 
-    /// <summary>Bytes that may still be taken before the ceiling.</summary>
-    public long Room => (long)_account->Limit - (long)_account->Used;
-
     /// <summary>Marks whether the innermost way into Lua is a protected call; gives the previous mark.</summary>
     public bool Protect(bool isProtected)
     {

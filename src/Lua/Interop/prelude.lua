@@ -5,9 +5,9 @@ local error, rawset, setmetatable, tostring, type = error, rawset, setmetatable,
 local collectgarbage, find, traceback = collectgarbage, string.find, debug.traceback
 local select, sethook, gethook, metatableOf = select, debug.sethook, debug.gethook, debug.getmetatable
 local clock, max, min, floor = os.clock, math.max, math.min, math.floor
-local rawget, rawxpcall = rawget, xpcall
+local rawget, rawpcall, rawxpcall, getinfo, match, sub = rawget, pcall, xpcall, debug.getinfo, string.match, string.sub
 local close, create, resume = coroutine.close, coroutine.create, coroutine.resume
-local running, status = coroutine.running, coroutine.status
+local running, status, tonumber = coroutine.running, coroutine.status, tonumber
 local compile = load
 local searchers, preload, readers = { package.searchers[1] }, package.preload, {}
 
@@ -19,7 +19,72 @@ io, string.dump = nil, nil
 package.loaded.os, package.loaded.debug, package.loaded.io = os, debug, nil
 package.searchers, package.loadlib, package.searchpath, package.path, package.cpath = searchers, nil, nil, "", ""
 
-function load(chunk, name, _, ...) return compile(chunk, name, "t", ...) end
+local bridge = {
+    objects = setmetatable({}, { __mode = "v" }),
+    opaque = { __gc = finalize, __metatable = false },
+    failure = { __close = function(failure) error(failure[1], 0) end },
+}
+
+-- Functions of the bridge that stand in for a library function, each with the name that plain Lua gives the library
+-- function where its caller gives none. An error raised at a stand-in's own line, by it or by the library function
+-- that it calls, is told as plain Lua tells it: at the line that called the stand-in, and an argument numbered and
+-- named as the script called it. The stand-in's frame is gone after a tail call, and with it the line.
+local standIns = setmetatable({}, { __mode = "k" })
+
+function bridge.standIn(name, standIn)
+    standIns[standIn] = name
+    return standIn
+end
+
+-- The error raised at `level` of `thread`, as plain Lua would have raised it. The levels are those of getinfo in this
+-- function, so that nothing here calls another Lua function; a handler runs it with hooks off, so it does little.
+local function relocate(problem, thread, level)
+    if type(problem) ~= "string" then return problem end
+    local raiser = getinfo(thread, level, "fS")
+    if not raiser then return problem end
+    local at = raiser.what == "C" and level + 1 or level
+    local frame = getinfo(thread, at, "fSlnt")
+    local name = frame and standIns[frame.func]
+    if not name or frame.currentline <= 0 then return problem end
+    local here = frame.short_src .. ":" .. frame.currentline .. ": "
+    if sub(problem, 1, #here) ~= here then return problem end
+
+    local caller, place = getinfo(thread, at + 1, "Sl"), ""
+    if caller and caller.currentline > 0 then place = caller.short_src .. ":" .. caller.currentline .. ": " end
+    problem = sub(problem, #here + 1)
+    local number, reason = match(problem, "^bad argument #(%d+) to '[^']*' (%(.*)$")
+    if at == level or not number then return place .. problem end
+
+    number = tonumber(number)
+    if frame.namewhat == "method" then
+        number = number - 1
+        if number == 0 then return place .. "calling '" .. frame.name .. "' on bad self " .. reason end
+    end
+    local called = frame.name or (frame.istailcall and match(name, "[^.]*$") or name)
+    return place .. "bad argument #" .. number .. " to '" .. called .. "' " .. reason
+end
+
+local function relocating(problem)
+    local relocated = relocate(problem, running(), 3)
+    return relocated
+end
+
+function bridge.relocate(problem, thread) return relocate(problem, thread, 0) end
+
+-- As the library's own; an error raised inside is relocated as it is raised.
+pcall = bridge.standIn("pcall", function(...)
+    if select("#", ...) == 0 then return rawpcall() end
+    local body = ...
+    return rawxpcall(body, relocating, select(2, ...))
+end)
+
+load = bridge.standIn("load", function(...)
+    if select("#", ...) == 0 then return compile() end
+    -- Text only, whatever the mode asks; a mode that is no text at all is the library's to refuse.
+    local chunk, name, mode = ...
+    if mode == nil or type(mode) == "string" or type(mode) == "number" then mode = "t" end
+    return compile(chunk, name, mode, select(4, ...))
+end)
 
 -- Scripts read no files: these two take a name that the host's loaders know, as require does.
 function loadfile(name, _, ...)
@@ -33,19 +98,13 @@ end
 
 function dofile(name) return assert(loadfile(name))() end
 
-local bridge = {
-    objects = setmetatable({}, { __mode = "v" }),
-    opaque = { __gc = finalize, __metatable = false },
-    failure = { __close = function(failure) error(failure[1], 0) end },
-}
-
 function bridge.get(table, key) return table[key] end
 function bridge.set(table, key, value) table[key] = value end
 function bridge.collect() collectgarbage() end
 
 -- An error that comes back out of the host already carries the whole stack.
 function bridge.onError(problem)
-    local message = tostring(problem)
+    local message = tostring(relocate(problem, running(), 3))
     return find(message, "\nstack traceback:", 1, true) and message or traceback(message, 2)
 end
 
@@ -95,19 +154,11 @@ function watch()
     if pace ~= count then sethook(watch, "", pace) end
 end
 
--- For the guards, which count the work that library functions do in C, where no hook fires: ends the call as the
--- watch would, at the caller of the library function.
-function bridge.check()
-    local problem = host.overran()
-    if problem then stop(problem, 4) end
-end
-
--- Bytes that the interpreter may still take.
-function bridge.room() return host.room() end
+-- Seconds that the running call has before it is ended; for the guards, which decide from it how a long C call runs.
+function bridge.left() return host.left() end
 
 -- A coroutine whose hook is the watch: there hooks are on even while Lua has them off for the thread that resumes it.
-local function watched(body)
-    local thread = create(body)
+local function watched(thread)
     sethook(thread, watch, "", first)
     return thread
 end
@@ -118,21 +169,22 @@ local handlers = setmetatable({}, { __mode = "k" })
 
 handlers[traceback] = function(problem)
     if host.overran() then return problem end
-    return traceback(problem, 2)
+    return traceback(relocate(problem, running(), 3), 2)
 end
 
-function xpcall(body, handler, ...)
-    if type(handler) ~= "function" then return rawxpcall(body, handler, ...) end
+xpcall = bridge.standIn("xpcall", function(...)
+    local body, handler = ...
+    if type(handler) ~= "function" then return rawxpcall(...) end
     local guarded = handlers[handler]
     if not guarded then
         guarded = function(problem)
             if host.overran() then return problem end
-            return handler(problem)
+            return handler(relocate(problem, running(), 3))
         end
         handlers[handler] = guarded
     end
-    return rawxpcall(body, guarded, ...)
-end
+    return rawxpcall(body, guarded, select(3, ...))
+end)
 
 -- Lua also runs finalizers with hooks off. So a table never joins Lua's own list of objects to finalize: a token that
 -- only the table keeps alive goes in its place, and when both are garbage the token runs the table's __gc, as it then
@@ -147,50 +199,43 @@ local token = {
         tokens[object] = nil
         local meta = metatableOf(object)
         local finalizer = meta and rawget(meta, "__gc")
-        if finalizer ~= nil then resume(watched(finish), finalizer, object) end
+        if finalizer ~= nil then resume(watched(create(finish)), finalizer, object) end
     end,
 }
 
--- As the library's own, errors included, which name the caller's line.
-local function kindOf(value, given)
-    if not given then return "no value" end
-    local meta = metatableOf(value)
-    local name = meta and rawget(meta, "__name")
-    return type(name) == "string" and name or type(value)
-end
-
-function _G.setmetatable(...)
+-- The library checks the arguments, and then what it sees of a finalizer is only that the table has none.
+_G.setmetatable = bridge.standIn("setmetatable", function(...)
     local object, meta = ...
-    local count, kind = select("#", ...), type(meta)
-    if type(object) ~= "table" then
-        error("bad argument #1 to 'setmetatable' (table expected, got " .. kindOf(object, count > 0) .. ")", 2)
-    elseif count < 2 or kind ~= "nil" and kind ~= "table" then
-        error("bad argument #2 to 'setmetatable' (nil or table expected, got " .. kindOf(meta, count > 1) .. ")", 2)
-    end
-    local current = metatableOf(object)
-    if current and rawget(current, "__metatable") ~= nil then error("cannot change a protected metatable", 2) end
     local finalizer
-    if kind == "table" then finalizer = rawget(meta, "__gc") end
-    if finalizer == nil then return setmetatable(object, meta) end
+    if type(object) == "table" and type(meta) == "table" then finalizer = rawget(meta, "__gc") end
+    if finalizer == nil then return setmetatable(...) end
     rawset(meta, "__gc", nil)
-    setmetatable(object, meta)
+    local done, problem = rawpcall(setmetatable, object, meta)
     rawset(meta, "__gc", finalizer)
+    if not done then error(problem, 2) end
     if not tokens[object] then tokens[object] = setmetatable({ object }, token) end
     return object
-end
+end)
 
-coroutine.create = watched
+coroutine.create = bridge.standIn("coroutine.create", function(...) return watched(create(...)) end)
 
-function coroutine.close(thread)
-    local problem = stopped[thread]
+coroutine.close = bridge.standIn("coroutine.close", function(...)
+    local problem = stopped[(...)]
     if problem then return false, problem end
-    return close(thread)
+    return close(...)
+end)
+
+local function resumed(thread, ok, ...)
+    if ok then return ok, ... end
+    return ok, relocate((...), thread, 0)
 end
+
+coroutine.resume = bridge.standIn("coroutine.resume", function(...) return resumed((...), resume(...)) end)
 
 -- As the library's own: a coroutine that fails is closed, and its error goes on from the caller.
 local function unwrap(thread, ok, ...)
     if ok then return ... end
-    local problem = ...
+    local problem = relocate((...), thread, 0)
     if status(thread) == "dead" then
         local closed, closing = coroutine.close(thread)
         if not closed then problem = closing end
@@ -198,10 +243,10 @@ local function unwrap(thread, ok, ...)
     error(problem, 2)
 end
 
-function coroutine.wrap(body)
-    local thread = coroutine.create(body)
+coroutine.wrap = bridge.standIn("coroutine.wrap", function(...)
+    local thread = watched(create(...))
     return function(...) return unwrap(thread, resume(thread, ...)) end
-end
+end)
 
 function bridge.connect(root, services)
     host = services

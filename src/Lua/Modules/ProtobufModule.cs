@@ -25,7 +25,7 @@ public sealed class ProtobufModule : LuaModule
     {
         exports.Set<HostFunction>("encode", Encode);
         exports.Set<HostFunction>("decode", Decode);
-        exports.Set<Action<byte[]>>("load", Load);
+        exports.Set<HostFunction>("load", Load);
         exports.Set<Func<string, bool>>("has", _messages.ContainsKey);
     }
 
@@ -49,13 +49,33 @@ public sealed class ProtobufModule : LuaModule
 
     private const int MostDescriptorBytes = 16 << 20;
 
+    /// <summary>How often the calling thread looks at the clock while the schemas are built.</summary>
+    private static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(5);
+
     /// <summary>Adds the files of a serialized descriptor set. They may import files that are known already.</summary>
-    private void Load(byte[] descriptorSet)
+    private int Load(LuaStack stack)
     {
-        // Parsing runs out of the clock's reach, some nanoseconds a byte; schemas are far smaller.
+        var descriptorSet = stack.ToBytes(1);
         if (descriptorSet.Length > MostDescriptorBytes)
             throw new LuaException($"a descriptor set of {descriptorSet.Length} bytes is too large");
 
+        // Building runs in the library, out of the clock's reach, for seconds on a large set: so it runs on a thread of
+        // its own while this one looks at the clock. A call that ends first leaves it to finish, and drops what it built.
+        byte[] bytes = descriptorSet.ToArray();
+        var known = new Dictionary<string, FileDescriptor>(_files);
+        var build = Task.Factory.StartNew(
+            () => Build(bytes, known), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        while (!((IAsyncResult)build).AsyncWaitHandle.WaitOne(LookEvery))
+            stack.Env.CheckTime();
+
+        foreach (var schema in build.GetAwaiter().GetResult())
+            Add(schema);
+
+        return 0;
+    }
+
+    private static IReadOnlyList<FileDescriptor> Build(byte[] descriptorSet, Dictionary<string, FileDescriptor> known)
+    {
         var added = FileDescriptorSet.Parser.ParseFrom(descriptorSet).File;
         var ordered = new OrderedDictionary<string, ByteString>();
         foreach (var file in added)
@@ -64,18 +84,17 @@ public sealed class ProtobufModule : LuaModule
             ordered[file.Name] = file.ToByteString();
         }
 
-        foreach (var schema in FileDescriptor.BuildFromByteStrings(ordered.Values))
-            Add(schema);
+        return FileDescriptor.BuildFromByteStrings(ordered.Values);
 
         void AddImports(IEnumerable<string> names)
         {
             foreach (string name in names)
             {
-                if (ordered.ContainsKey(name) || !_files.TryGetValue(name, out var known))
+                if (ordered.ContainsKey(name) || !known.TryGetValue(name, out var file))
                     continue;
 
-                AddImports(known.Dependencies.Select(file => file.Name));
-                ordered[name] = known.SerializedData;
+                AddImports(file.Dependencies.Select(dependency => dependency.Name));
+                ordered[name] = file.SerializedData;
             }
         }
     }
