@@ -172,7 +172,7 @@ public static partial class BundleUpdate
     {
         Drafts.Remove(draft);
         long size = File.Exists(draft) ? new FileInfo(draft).Length : -1;
-        if (string.IsNullOrEmpty(error) && size == listedSize)
+        if (string.IsNullOrEmpty(error) && !isOverlong && size == listedSize)
             return Move(draft, target.FullName);
 
         if (isOverlong)
