@@ -85,7 +85,9 @@ public sealed class ForgedListTests
     [MemberData(nameof(Cuts))]
     public void A_list_cut_anywhere_costs_no_installed_file(string bundle, Cut cut) => Scenario.RunInTurn(
         host => StartOnForgedList(
-            host, lines => CutAt(lines, bundle, cut), expected: (bundle, cut) == (Last, Cut.Size) ? Outcome.Played : Outcome.Refused),
+            host,
+            lines => CutAt(lines, bundle, cut),
+            expected: (bundle, cut) == (Last, Cut.Size) ? Outcome.Played : Outcome.Refused),
         StartOnMendedServer);
 
     /// <summary>A list that leaves out one bundle of every kind, by the first folder of its name, or more.</summary>
