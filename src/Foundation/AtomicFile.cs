@@ -18,7 +18,7 @@ public static class AtomicFile
     {
         var target = new FileInfo(path);
         target.Directory?.Create();
-        string draft = $"{target.FullName}.{Guid.NewGuid():N}{DraftExtension}";
+        string draft = DraftPathOf(target.FullName);
         try
         {
             using (var stream = File.Create(draft))
@@ -30,6 +30,9 @@ public static class AtomicFile
             File.Delete(draft);
         }
     }
+
+    /// <summary>A new name beside the target for a draft of it, one that <see cref="DeleteDrafts"/> knows.</summary>
+    public static string DraftPathOf(string path) => $"{path}.{Guid.NewGuid():N}{DraftExtension}";
 
     /// <summary>
     /// Deletes the drafts that writes cut off by a crash or a kill left under the folder, and gives their count. Only

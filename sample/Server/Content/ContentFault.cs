@@ -20,6 +20,9 @@ public enum ContentFault
     /// <summary>Half of the file, then a byte every half second, for a minute or until the client gives up.</summary>
     Trickle,
 
+    /// <summary>Half of the file under a length that says so: an answer that ends well and is short.</summary>
+    Short,
+
     /// <summary>The file, then zeros with no stated length, for 32 MB or until the client gives up.</summary>
     Overlong,
 }

@@ -73,8 +73,15 @@ public sealed class ContentServer : IDisposable
             return;
         }
 
-        http.Response.ContentLength = file.Length;
         int middle = file.Length / 2;
+        if (fault == ContentFault.Short)
+        {
+            http.Response.ContentLength = middle;
+            await http.Response.Body.WriteAsync(file.AsMemory(0, middle));
+            return;
+        }
+
+        http.Response.ContentLength = file.Length;
         if (fault == ContentFault.Corrupt)
         {
             file[middle] ^= 0xFF;

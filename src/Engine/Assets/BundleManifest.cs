@@ -9,6 +9,13 @@ public sealed class BundleManifest : Asset
     [Authored]
     public Dictionary<string, string[]> DirectDependencies { get; init; } = [];
 
+    /// <summary>
+    /// Every bundle of the content's version, itself included, so that a version list that leaves one out can be told
+    /// apart. None in a manifest that was built before they were recorded.
+    /// </summary>
+    [Authored]
+    public string[]? Bundles { get; init; }
+
     /// <summary>Direct and indirect, each once, and ahead of those that it needs itself.</summary>
     public string[] GetAllDependencies(string bundleName)
     {

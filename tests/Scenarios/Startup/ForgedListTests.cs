@@ -1,6 +1,7 @@
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
 using Marchward.ContentBuilder;
+using Marchward.Engine.Hosting;
 using Marchward.Server.Content;
 using Marchward.Tests.Host;
 using static Marchward.Tests.Scenarios.Startup.Installation;
@@ -16,6 +17,8 @@ public sealed class ForgedListTests
 {
     private const string Login = "Login";
     private const string Last = "the last bundle";
+    private const string LastButOne = "the bundle before the last";
+    private const string LastButThree = "the third bundle before the last";
 
     /// <summary>Seconds on the clock. Frames run faster than the downloads arrive, so the clock may go far first.</summary>
     private const float Patience = 1800;
@@ -42,13 +45,29 @@ public sealed class ForgedListTests
         "ui/login",
     ];
 
-    /// <summary>The end of every line of the start's bundles, and cuts inside each field and before a line.</summary>
+    /// <summary>What a start on a forged list must come to.</summary>
+    public enum Outcome
+    {
+        /// <summary>The "Update failed" box, with the earlier list still stored.</summary>
+        Refused,
+
+        /// <summary>The account screen, with every bundle that the start asked for in the list.</summary>
+        Played,
+
+        /// <summary>Either of them, or a box of the check's.</summary>
+        Any,
+    }
+
+    /// <summary>
+    /// The end of every line of the start's bundles and of the last ones, and cuts inside each field and before a line.
+    /// Only a cut inside the last size leaves every bundle named.
+    /// </summary>
     public static TheoryData<string, Cut> Cuts
     {
         get
         {
             var cuts = new TheoryData<string, Cut>();
-            foreach (string bundle in StartBundles)
+            foreach (string bundle in (string[])[.. StartBundles, LastButOne, LastButThree])
                 cuts.Add(bundle, Cut.End);
             foreach (var (bundle, cut) in new[]
             {
@@ -65,10 +84,36 @@ public sealed class ForgedListTests
     [Theory]
     [MemberData(nameof(Cuts))]
     public void A_list_cut_anywhere_costs_no_installed_file(string bundle, Cut cut) => Scenario.RunInTurn(
-        host => StartOnForgedList(host, lines => CutAt(lines, bundle, cut)),
+        host => StartOnForgedList(
+            host,
+            lines => CutAt(lines, bundle, cut),
+            expected: (bundle, cut) == (Last, Cut.Size) ? Outcome.Played : Outcome.Refused),
         StartOnMendedServer);
 
+    /// <summary>A list that leaves out one bundle of every kind, by the first folder of its name, or more.</summary>
     [Theory]
+    [InlineData("audio/effects/arrow")]
+    [InlineData("cast/aldric")]
+    [InlineData("city/area/template/area1")]
+    [InlineData("effect/cast/arrow")]
+    [InlineData("eliminate/cameraclips")]
+    [InlineData("eliminatescene")]
+    [InlineData("frameanimation/world_march_footman")]
+    [InlineData("herofight")]
+    [InlineData("image/backdrops/castle")]
+    [InlineData("material/road/road_surface")]
+    [InlineData("newbie")]
+    [InlineData("prefab/battle/prefab/entityroot")]
+    [InlineData("scriptableobj/bigmap")]
+    [InlineData("shader/common_shader")]
+    [InlineData("story/animation/aldric")]
+    [InlineData("template/media/mediago")]
+    [InlineData("templates/character/2danimation/particlesystemnode")]
+    [InlineData("text/eliminatejson")]
+    [InlineData("troopfight")]
+    [InlineData("ui/bigmaphud")]
+    [InlineData("eliminate/graphics/board")]
+    [InlineData("ui/world")]
     [InlineData("lua/login")]
     [InlineData("lua/city")]
     [InlineData("ui/login")]
@@ -84,7 +129,8 @@ public sealed class ForgedListTests
         host => StartOnForgedList(host, lines => names == "all but the start"
             ? [lines[0], .. lines.Where(line => Name(line) is "Android" or "lua/external" or "text/en")]
             : [.. lines.Where(line => !(names.EndsWith('/') ? Name(line).StartsWith(names, StringComparison.Ordinal)
-                : Name(line) == names))]),
+                : Name(line) == names))],
+            expected: Outcome.Refused),
         StartOnMendedServer);
 
     /// <summary>
@@ -118,13 +164,48 @@ public sealed class ForgedListTests
         host => StartOnForgedList(host, lines => lines, game => game.Servers.Content.Faults.Always(Music.MD5, fault)),
         StartOnMendedServer);
 
+    /// <summary>
+    /// The stored list, of the server's own version, lacks a bundle whose file is gone too. The start plays and logs
+    /// in; the game then asks for the bundle, and the next start fetches the list and only that bundle.
+    /// </summary>
+    [Fact]
+    public void A_bundle_asked_for_after_the_login_that_the_list_does_not_name_is_fetched_by_the_next_start()
+    {
+        var world = Bundles.Single(bundle => bundle.AssetBundleName == "ui/world");
+        Scenario.RunInTurn(
+            host =>
+            {
+                using var game = new TestGame(host);
+                File.WriteAllText(
+                    PathOf("version"), VersionList.Format(SampleContent.Built.Version, Bundles.Where(b => b != world)));
+                File.Delete(PathOf(world.MD5));
+                game.Launch();
+                game.WaitFor(Login);
+                game.LogIn();
+                Assert.DoesNotContain(game.Servers.Content.Requests, request => request.FileName == "version");
+
+                Assert.Null(ResMgr.Instance.GetResItem(null, world.AssetBundleName));
+                Assert.True(File.Exists(Path.Combine(Application.PersistentPath, "content-unchecked")));
+            },
+            host =>
+            {
+                using var game = new TestGame(host, NotInstalled);
+                game.Launch();
+                game.FinishUpdate();
+                Assert.Equal(
+                    [world.MD5],
+                    game.Servers.Content.Requests.Where(request => request.FileName.Length == 32).Select(r => r.FileName));
+            });
+    }
+
     private static string Name(string line) => line.Split('\t')[0];
 
     private static string BoxTitle(TestGame game) =>
         game.IsShown(Box) ? game.Find($"{Box}/TxtTiltle").Text?.Trim() ?? "" : "";
 
-    private static void StartOnForgedList(TestHost host, Func<string[], string[]> forge, Action<TestGame>? arrange = null) =>
-        StartOnForgedList(host, (lines, _) => forge(lines), arrange);
+    private static void StartOnForgedList(
+        TestHost host, Func<string[], string[]> forge, Action<TestGame>? arrange = null, Outcome expected = Outcome.Any) =>
+        StartOnForgedList(host, (lines, _) => forge(lines), arrange, expected);
 
     /// <summary>
     /// Installs the earlier version, serves the forged list and starts until the account screen or a box that only
@@ -132,7 +213,8 @@ public sealed class ForgedListTests
     /// asked for: then only those that the list names stay.
     /// </summary>
     private static void StartOnForgedList(
-        TestHost host, Func<string[], BuiltContent, string[]> forge, Action<TestGame>? arrange = null)
+        TestHost host, Func<string[], BuiltContent, string[]> forge, Action<TestGame>? arrange = null,
+        Outcome expected = Outcome.Any)
     {
         var content = ForgedContent.Copy();
         string served = Path.Combine(content.BundleFolder, "version");
@@ -143,6 +225,7 @@ public sealed class ForgedListTests
         arrange?.Invoke(game);
         InstallEarlierVersion(Music);
         var installed = Directory.GetFiles(Folder).Select(file => Path.GetFileName(file)).ToHashSet();
+        string earlierList = File.ReadAllText(PathOf("version"));
 
         game.Launch();
         host.RunUntil(() => game.IsShown(Box) || game.IsShown(Login), seconds: Patience);
@@ -150,6 +233,17 @@ public sealed class ForgedListTests
         {
             game.Tap($"{Box}/BtnOK");
             host.RunUntil(() => game.IsShown(Login) || game.IsShown(Box) && BoxTitle(game) != "Update", seconds: Patience);
+        }
+
+        if (expected == Outcome.Refused)
+        {
+            Assert.Equal("Update failed", BoxTitle(game));
+            Assert.Equal(earlierList, File.ReadAllText(PathOf("version")));
+        }
+        else if (expected == Outcome.Played)
+        {
+            Assert.True(game.IsShown(Login), "The account screen is not shown.");
+            Assert.Equal(0, ResMgr.Instance.UnlistedReads);
         }
 
         var left = Directory.GetFiles(Folder).Select(file => Path.GetFileName(file)).ToHashSet();
@@ -193,7 +287,13 @@ public sealed class ForgedListTests
 
     private static string[] CutAt(string[] lines, string bundle, Cut cut)
     {
-        int index = bundle == Last ? lines.Length - 2 : Array.FindIndex(lines, line => Name(line) == bundle);
+        int index = bundle switch
+        {
+            Last => lines.Length - 2,
+            LastButOne => lines.Length - 3,
+            LastButThree => lines.Length - 5,
+            _ => Array.FindIndex(lines, line => Name(line) == bundle),
+        };
         Assert.True(index > 0, bundle);
         string line = lines[index];
         string[] fields = line.Split('\t');

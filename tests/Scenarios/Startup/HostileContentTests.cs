@@ -61,9 +61,9 @@ public sealed class HostileContentTests
             InstallEarlierVersion(Music);
             game.Servers.Content.Faults.Always(Music.MD5, ContentFault.Overlong);
             long largest = 0;
-            host.Stepping += _ => largest = Math.Max(largest, new FileInfo(PathOf(Music.MD5)) is { Exists: true } music
-                ? music.Length
-                : 0);
+            // The body is written beside the file, under a draft's name.
+            host.Stepping += _ => largest = Math.Max(
+                largest, new DirectoryInfo(Folder).EnumerateFiles($"{Music.MD5}*").Max(music => (long?)music.Length) ?? 0);
             game.Launch();
             var status = CollectStatus();
             game.AcceptDownload();

@@ -141,13 +141,13 @@ public sealed class UpdateTests
         {
             using var game = new TestGame(host, NotInstalled);
             var folder = Directory.CreateDirectory(Folder);
-            string music = PathOf(Music.MD5), list = PathOf("version");
+            string list = PathOf("version");
             Func<bool> isDue = moment switch
             {
                 "extracting" => () => folder.GetFiles().Length > 0,
                 "unpacking" => () => folder.GetFiles().Length > 20,
                 "unpacked" => () => File.Exists(list),
-                "downloading" => () => new FileInfo(music) is { Exists: true, Length: > 0 },
+                "downloading" => () => folder.EnumerateFiles($"{Music.MD5}.*.tmp").Any(draft => draft.Length > 0),
                 _ => () => File.Exists(list) && File.ReadLines(list).First() == SampleContent.Built.Version,
             };
 

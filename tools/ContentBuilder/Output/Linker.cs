@@ -30,7 +30,7 @@ internal static class Linker
             home[assets.Key] = file.ToBytes();
         }
 
-        content.Bundles[platform] = ManifestOf(links, platform).ToBytes();
+        content.Bundles[platform] = ManifestOf(links, platform, [.. content.Bundles.Keys, platform]).ToBytes();
         return content;
     }
 
@@ -59,14 +59,20 @@ internal static class Linker
             && ContentTypes.Named(asset.TypeName, wanted).Any();
     }
 
-    private static BundleFile ManifestOf(List<ImportedLink> links, string platform)
+    /// <param name="bundles">Every bundle that the version list names, the manifest's own included.</param>
+    private static BundleFile ManifestOf(List<ImportedLink> links, string platform, string[] bundles)
     {
         var needs = links.Where(link => link.Bundle != link.From && !IsBuiltIn(link.Bundle))
             .GroupBy(link => link.From, link => link.Bundle)
             .ToDictionary(group => group.Key, group => group.Distinct().Order(StringComparer.Ordinal).ToArray());
 
         var writer = new AssetWriter();
-        AssetCodec.Encode(new BundleManifest { DirectDependencies = needs }, writer);
+        var manifest = new BundleManifest
+        {
+            DirectDependencies = needs,
+            Bundles = [.. bundles.Distinct().Order(StringComparer.Ordinal)],
+        };
+        AssetCodec.Encode(manifest, writer);
         return new BundleFile(
             platform, [BundleEntry.Pack(BundleManifest.AssetName, typeof(BundleManifest), writer.Written)]);
     }

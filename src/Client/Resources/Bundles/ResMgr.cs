@@ -1,4 +1,5 @@
 using Marchward.Client.Resources.Storage;
+using Marchward.Client.Resources.Updating;
 using Marchward.Engine.Assets;
 
 namespace Marchward.Client.Resources.Bundles;
@@ -53,6 +54,7 @@ public sealed partial class ResMgr : SceneSingleton<ResMgr>
             if (!_resVersion.TryGetValue(bundleName, out var data) && IS_AB_MODE)
             {
                 UnlistedReads++;
+                LocalContent.OnUnlistedRead();
                 LogMgr.LogNative($"GetResItem {bundleName}, resData must not be nil");
                 return null;
             }

@@ -19,6 +19,9 @@ public static partial class BundleUpdate
 
     private static readonly List<WebRequest> Running = [];
 
+    /// <summary>The files that the downloads under way write, each beside the file whose name it takes at its end.</summary>
+    private static readonly HashSet<string> Drafts = [];
+
     public static string localAppVer { get; set; } = "";
 
     public static string localResVer { get; set; } = "";
@@ -44,9 +47,10 @@ public static partial class BundleUpdate
     }
 
     /// <summary>
-    /// Fetches one file into the bundle folder. Only a time-out is retried, and a retry resumes. A body longer than the
-    /// expected size is deleted and reported as no error, as a damaged one is: the check that follows fetches it again.
-    /// A download that ends with an error leaves no file, not even an empty one under the name.
+    /// Fetches one file into the bundle folder. Only a time-out is retried, and a retry resumes. The body is written
+    /// beside the file and takes its name only once it has ended well at the expected size, so a download that fails,
+    /// is cancelled or is cut off leaves no file under the name. A body of another size is dropped and reported as no
+    /// error, as a damaged one is: the check that follows fetches it again.
     /// </summary>
     public static IEnumerator<Wait> DownloadFile(
         string bundleName, string fileName, OnDownloadFileFinished onDownloadFileFinidhed, string dir, FileMode fileMode,
@@ -54,34 +58,43 @@ public static partial class BundleUpdate
     {
         var target = new FileInfo(LocalContent.PathOf(fileName));
         bool isUsable = fileMode == FileMode.Append && target.Exists && remoteLastModified <= target.LastWriteTime;
-        string? error = null;
-        if (!isUsable || target.Length != remoteFileSize)
+        if (isUsable && target.Length == remoteFileSize)
         {
-            long resumeAt = isUsable && target.Length < remoteFileSize ? target.Length : 0;
-            using var request = Begin(
-                bundleName, BaseDownloadingURL + dir + fileName, target, resumeAt, remoteFileSize, out error);
-            if (request is not null)
-            {
-                Running.Add(request);
-                yield return request.Send();
-                Running.Remove(request);
-                error = request.Receiver is BundleDownloader { IsOverlong: true } overlong
-                    ? DeleteOverlong(overlong, target, remoteFileSize)
-                    : request.Error;
-            }
-        }
-
-        if (error != webRequestTimeoutError || retryTimes >= timeoutRetryCountMax)
-        {
-            if (!string.IsNullOrEmpty(error))
-                DeleteFailed(target);
-            onDownloadFileFinidhed(fileName, remoteFileSize, error);
+            onDownloadFileFinidhed(fileName, remoteFileSize, null);
             yield break;
         }
 
-        LogMgr.LogNative($"{fileName} start {++retryTimes} times retry download...");
-        yield return Wait.For(DownloadFile(
-            bundleName, fileName, onDownloadFileFinidhed, dir, FileMode.Append, remoteFileSize, remoteLastModified, retryTimes));
+        string draft = AtomicFile.DraftPathOf(target.FullName);
+        Drafts.Add(draft);
+        long resumeAt = isUsable && target.Length < remoteFileSize ? target.Length : 0;
+        string? error = resumeAt > 0 ? Move(target.FullName, draft) : null;
+        bool isOverlong = false;
+        while (error is null)
+        {
+            using var request = Begin(
+                bundleName, BaseDownloadingURL + dir + fileName, draft, resumeAt, remoteFileSize, out error);
+            if (request is null)
+                break;
+
+            Running.Add(request);
+            yield return request.Send();
+            Running.Remove(request);
+            isOverlong = request.Receiver is BundleDownloader { IsOverlong: true };
+            error = isOverlong ? null : request.Error;
+            if (error != webRequestTimeoutError || retryTimes >= timeoutRetryCountMax)
+                break;
+
+            LogMgr.LogNative($"{fileName} start {++retryTimes} times retry download...");
+            request.Receiver.Dispose();
+            error = null;
+            resumeAt = File.Exists(draft) ? new FileInfo(draft).Length : 0;
+            if (resumeAt == remoteFileSize)
+                break;
+            if (resumeAt > remoteFileSize)
+                resumeAt = 0;
+        }
+
+        onDownloadFileFinidhed(fileName, remoteFileSize, Finish(draft, target, remoteFileSize, isOverlong, error));
     }
 
     /// <summary>Asks for a file's length and the time when it last changed.</summary>
@@ -124,17 +137,20 @@ public static partial class BundleUpdate
     {
         Running.ForEach(request => request.Dispose());
         Running.Clear();
+        foreach (string draft in Drafts)
+            Delete(draft);
+        Drafts.Clear();
         LocalAssetInfos = ServerAssetInfos = DowloadAssetInfos = null;
     }
 
     /// <summary>None, with the reason, when the file cannot be opened.</summary>
     private static WebRequest? Begin(
-        string bundleName, string url, FileInfo target, long resumeAt, long maxFileSize, out string? error)
+        string bundleName, string url, string draft, long resumeAt, long maxFileSize, out string? error)
     {
         try
         {
             var receiver = new BundleDownloader(
-                bundleName, target.FullName, resumeAt > 0 ? FileMode.Append : FileMode.Create, maxFileSize);
+                bundleName, draft, resumeAt > 0 ? FileMode.Append : FileMode.Create, maxFileSize);
             var request = WebRequest.Get(Uncached.Url(url), receiver);
             if (resumeAt > 0)
                 request.Headers["Range"] = $"bytes={resumeAt}-";
@@ -148,31 +164,51 @@ public static partial class BundleUpdate
         }
     }
 
-    /// <summary>Only a file under the name of the download: one that ended with an error is no bundle.</summary>
-    private static void DeleteFailed(FileInfo target)
+    /// <summary>
+    /// Gives the draft the target's name when the body ended well at its size; else deletes both, since a file under
+    /// the name would count as present. Answers the download's error, or the reason why the file is not there.
+    /// </summary>
+    private static string? Finish(string draft, FileInfo target, long listedSize, bool isOverlong, string? error)
     {
-        try
-        {
-            target.Delete();
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{target.Name} failed to download and cannot be deleted: {failure.Message}");
-        }
+        Drafts.Remove(draft);
+        long size = File.Exists(draft) ? new FileInfo(draft).Length : -1;
+        if (string.IsNullOrEmpty(error) && !isOverlong && size == listedSize)
+            return Move(draft, target.FullName);
+
+        if (isOverlong)
+            Log.Warning($"{target.Name} was sent longer than its listed {listedSize} bytes, and is deleted.");
+        else if (string.IsNullOrEmpty(error))
+            Log.Warning($"{target.Name} was sent with {Math.Max(size, 0)} of its listed {listedSize} bytes, and is deleted.");
+        string? deleteError = Delete(draft) ?? Delete(target.FullName);
+        return string.IsNullOrEmpty(error) ? deleteError : error;
     }
 
     /// <summary>None, or the reason why the file stays.</summary>
-    private static string? DeleteOverlong(BundleDownloader receiver, FileInfo target, long listedSize)
+    private static string? Delete(string path)
     {
-        Log.Warning($"{target.Name} was sent longer than its listed {listedSize} bytes, and is deleted.");
-        receiver.Release();
         try
         {
-            target.Delete();
+            File.Delete(path);
             return null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            Log.Warning($"{Path.GetFileName(path)} failed to download and cannot be deleted: {failure.Message}");
+            return failure.Message;
+        }
+    }
+
+    /// <summary>None, or the reason why the file cannot take the name.</summary>
+    private static string? Move(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to, overwrite: true);
+            return null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Delete(from);
             return failure.Message;
         }
     }

@@ -2,12 +2,13 @@ using System.Text;
 using Marchward.Client.Resources.Bundles;
 using Marchward.Client.Resources.Storage;
 using Marchward.Client.Scripting;
+using Marchward.Engine.Assets;
 using Marchward.Engine.Hosting;
 
 namespace Marchward.Client.Resources.Updating;
 
 /// <summary>The hot update's view of the bundle folder.</summary>
-internal static class LocalContent
+public static class LocalContent
 {
     public static string ListPath => PathOf(BundleUtility.VersionFileName);
 
@@ -99,6 +100,12 @@ internal static class LocalContent
             return;
         }
 
+        if (FirstUnlisted(entries) is { } unlisted)
+        {
+            Log.Warning($"The played list does not name {unlisted}, which its version holds; every file stays.");
+            return;
+        }
+
         HashSet<string> named = [.. KeptFiles, .. entries.Select(entry => entry.MD5)];
         foreach (string stray in FileNames().Where(file => !named.Contains(file)))
             DeleteStray(stray);
@@ -133,6 +140,57 @@ internal static class LocalContent
         if (isResolved)
             entries.AddRange(VersionList.Entries(PlainText(list)).Where(line => byName[line.AssetBundleName] != line));
         return isResolved;
+    }
+
+    /// <summary>
+    /// The first bundle that the manifest of the list's version holds and the list does not name, or none. A list that
+    /// lacks one is as unreadable as one cut in a line: the bundle manager would find no file for it, and the files of
+    /// the version before that it leaves out would be deleted. A manifest that is not yet sound under its name proves
+    /// nothing, nor does one built before it recorded the bundles; the check of the list reads it again.
+    /// </summary>
+    public static string? FirstUnlisted(IReadOnlyCollection<AssetInfo> entries)
+    {
+        string platform = BundleUtility.GetPlatformName();
+        if (entries.FirstOrDefault(entry => entry.AssetBundleName == platform).MD5 is not { } md5)
+            return platform;
+
+        string path = PathOf(md5);
+        if (!File.Exists(path) || BundleUtility.GetMD5HashFromFile(path) != md5)
+            return null;
+
+        HashSet<string> named = [.. entries.Select(entry => entry.AssetBundleName)];
+        return RecordedBundles(File.ReadAllBytes(path))?.FirstOrDefault(bundle => !named.Contains(bundle));
+    }
+
+    /// <summary>The bundles of a manifest's version, or none when it does not record them.</summary>
+    public static string[]? RecordedBundles(byte[] manifest)
+    {
+        var bundle = Bundle.Open(manifest);
+        try
+        {
+            return bundle?.Load<BundleManifest>(BundleManifest.AssetName)?.Bundles;
+        }
+        finally
+        {
+            bundle?.Unload(withAssets: true);
+        }
+    }
+
+    /// <summary>
+    /// The game has asked for a bundle that the stored list does not name: the install is short of it, so the next
+    /// start fetches the list again whatever its version, and fetches what is missing. Main thread.
+    /// </summary>
+    public static void OnUnlistedRead()
+    {
+        try
+        {
+            if (!IsUnchecked)
+                IsUnchecked = true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The content cannot be marked for a check: {failure.Message}");
+        }
     }
 
     /// <summary>A stray that cannot be deleted only takes room; a damaged one is written over by its repair.</summary>

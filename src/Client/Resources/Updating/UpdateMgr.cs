@@ -103,16 +103,31 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
             Fail(Lang(LangStr.UpdateFail), Lang(LangStr.AnylaseConfigFail));
             LogMgr.LogNative("parse remote version fail." + error);
         }
-        else
+        else if (!IsShort(entries))
         {
             // A file under the right name counts as current here; the check that follows reads it.
             var present = LocalContent.FileNames().Select(Stem).Where(stem => stem != BundleUtility.VersionFileName).ToHashSet();
             List<AssetInfo> missing = [.. entries.Where(entry => present.Add(entry.MD5))];
             if (missing.Count > 0)
                 yield return Wait.For(ConfirmAndDownload(missing));
-            if (!_hasError)
+            if (!_hasError && !IsShort(entries))
                 yield return Wait.For(Adopt(request.Bytes, version));
         }
+    }
+
+    /// <summary>
+    /// Refuses a list that leaves out a bundle of its version, before and again after the downloads, since the
+    /// manifest that tells may be among them.
+    /// </summary>
+    private bool IsShort(List<AssetInfo> entries)
+    {
+        if (LocalContent.FirstUnlisted(entries) is not { } unlisted)
+            return false;
+
+        Say(LangStr.AnylaseRemoteConfig);
+        Fail(Lang(LangStr.UpdateFail), Lang(LangStr.AnylaseConfigFail));
+        LogMgr.LogNative($"parse remote version fail.The list does not name {unlisted}, which its version holds.");
+        return true;
     }
 
     private IEnumerator<Wait> Adopt(byte[] list, string version)
