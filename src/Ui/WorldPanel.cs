@@ -51,6 +51,42 @@ public sealed class WorldPanel : Renderer
         return Rect.FromMinMax(min, max);
     }
 
+    /// <summary>
+    /// Where a camera shows what a widget of the panel draws, its pictures and texts, which may be less than its box or
+    /// stand outside it; its own box when it draws none. The widget's own visibility is not looked at.
+    /// </summary>
+    public Rect DrawnRect(Widget widget, Camera camera)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        if (widget is Container container)
+        {
+            for (int i = 0; i < container.ChildCount; i++)
+                GrowByDrawn(container.GetChildAt(i), camera, ref min, ref max);
+        }
+
+        return min.X > max.X ? RootRect(widget, camera) : Rect.FromMinMax(min, max);
+    }
+
+    private void GrowByDrawn(Widget widget, Camera camera, ref Vector2 min, ref Vector2 max)
+    {
+        if (!widget.IsShown || widget.Alpha <= 0)
+            return;
+
+        if (widget is Container container)
+        {
+            for (int i = 0; i < container.ChildCount; i++)
+                GrowByDrawn(container.GetChildAt(i), camera, ref min, ref max);
+            return;
+        }
+
+        bool isDrawn = widget is Image or Shape || (widget is TextBlock && !string.IsNullOrEmpty(widget.Text));
+        if (!isDrawn || widget.Size is not { X: > 0, Y: > 0 })
+            return;
+
+        var rect = RootRect(widget, camera);
+        (min, max) = (Vector2.Min(min, rect.Min), Vector2.Max(max, rect.Max));
+    }
+
     protected override void Start()
     {
         if (Url is not null)

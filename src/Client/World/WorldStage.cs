@@ -68,8 +68,10 @@ public sealed class WorldStage() : GameStageBase(GameStageType.World)
             return;
 
         PoolCenterMgr.Instance.Update();
-        WorldObjsMgr.Instance.OnUpdate();
+
+        // A touch is taken on the frame that the player saw, before the marches walk on to where they are drawn next.
         WorldCameraMgr.Instance.OnUpdate();
+        WorldObjsMgr.Instance.OnUpdate();
         WorldActionMgr.Instance.SyncPos();
         CommandDispather.Instance.OnWorldUpdate();
     }

@@ -163,7 +163,10 @@ public sealed class FightHudTests
         }
     });
 
-    /// <summary>A practice, the siege and the first run's battle: troops on the field when it is first seen.</summary>
+    /// <summary>
+    /// A practice, the siege and the first run's battle: troops on the field when it is first seen, and a bar only with
+    /// its troop, while troops still walk in from beyond the screen's edges.
+    /// </summary>
     [Theory]
     [InlineData("practice")]
     [InlineData("siege")]
@@ -288,6 +291,12 @@ public sealed class FightHudTests
                 return;
 
             HasBattleBeenSeen = true;
+            foreach (var unit in TroopFight.Exists ? TroopFight.Instance.Units.OfType<EntityFighter>() : [])
+            {
+                if (TestGame.FindShown($"TroopHuds/Bar{unit.Id}") is { } bar && IsOnScreen(bar))
+                    Check(fight, IsDrawn(unit.GoRoot), $"the bar of troop {unit.Id}");
+            }
+
             bool hasUnits = Fighters().Any(actor => IsDrawn(actor.GoRender)) || TroopFight.Exists
                 && TroopFight.Instance.Units.OfType<EntityFighter>().Any(unit => IsDrawn(unit.GoRoot));
             Check(fight, hasUnits, "the field");

@@ -137,7 +137,9 @@ public sealed class SceneLabelTests
                             continue;
                         }
 
-                        AssertWhole(hud.tipObject!.RootRect(hud.tipUI, camera), bars, $"a marker of {map} in frame {frames}");
+                        // What the marker draws is kept whole; the empty margins of its box cut nothing.
+                        foreach (var part in ((Container)hud.tipUI).Children.SelectMany(DrawnParts))
+                            AssertWhole(hud.tipObject!.RootRect(part, camera), bars, $"a marker of {map} in frame {frames}");
                     }
 
                     return ++frames % 60 == 0;
@@ -165,6 +167,16 @@ public sealed class SceneLabelTests
     }
 
     private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    /// <summary>The pictures and texts that a widget shows.</summary>
+    private static IEnumerable<Widget> DrawnParts(Widget widget)
+    {
+        if (!widget.IsShown || widget.Alpha <= 0)
+            return [];
+        if (widget is Container container)
+            return container.Children.SelectMany(DrawnParts);
+        return widget is Image or Shape || (widget is TextBlock && widget.Text != "") ? [widget] : [];
+    }
 
     /// <summary>The rectangles of the pictures and texts that a panel shows.</summary>
     private static IEnumerable<Rect> Drawn(Widget widget)

@@ -1,5 +1,6 @@
 using Marchward.Client.Battle.Director.Bridge;
 using Marchward.Client.Battle.Units;
+using Marchward.Engine.Hosting;
 using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
@@ -85,8 +86,11 @@ public sealed partial class TroopFight
             if (!anchor.IsAlive || bar.Parent is not { } parent)
                 continue;
 
+            // A troop that still walks in from beyond the screen's edge brings its bar with it.
+            var unit = camera.WorldToScreenPoint(anchor.Position).XY;
+            bool isUnitShown = unit is { X: >= 0, Y: >= 0 } && unit.X <= Screen.Width && unit.Y <= Screen.Height;
             bar.Position = parent.ScreenToLocal(camera.WorldToScreenPoint(anchor.Position + offset).XY);
-            bar.Visible = SceneLabels.IsClear(bar);
+            bar.Visible = isUnitShown && SceneLabels.IsClear(bar);
         }
     }
 

@@ -80,8 +80,8 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
     public IReadOnlyCollection<HUDItem> Tips => _tipCaches.Values;
 
     /// <summary>
-    /// Hides, as each frame is drawn, the markers that would stand across the screen's edge or the interface, which
-    /// would cut them; they come back once clear.
+    /// Hides, as each frame is drawn, the markers whose pictures and texts would stand across the screen's edge or the
+    /// interface, which would cut them; they come back once clear. The empty margins of a marker's box cut nothing.
     /// </summary>
     public void KeepClear()
     {
@@ -91,7 +91,7 @@ public sealed class WorldHUDMgr : Singleton<WorldHUDMgr>
         foreach (var hud in _tipCaches.Values)
         {
             if (hud is { tipUI: { } widget, tipObject.IfAlive: { } panel })
-                widget.Visible = SceneLabels.IsClear(panel.RootRect(widget, camera));
+                widget.Visible = SceneLabels.IsClear(panel.DrawnRect(widget, camera));
         }
     }
 
