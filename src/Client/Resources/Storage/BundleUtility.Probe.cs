@@ -12,12 +12,11 @@ public static partial class BundleUtility
 
     /// <summary>
     /// Null when the data folder and the bundle folder in it take a new file of a page, its replacement and its
-    /// deletion, and the machine reports room for it; otherwise the folder that refused and why. The storage roots are
-    /// probed again at their next use, so a folder that has been mended is taken. Only for the holder of the folder.
+    /// deletion, and the machine reports room for it; otherwise the folder that refused and why. Only for the holder
+    /// of the folder, before the first use of the storage roots, which are fixed from then on.
     /// </summary>
     public static (string Folder, string Reason)? FindStorageFault(string noSpace)
     {
-        _persistentDataPaths = null;
         string root = Application.PersistentPath;
         foreach (string folder in (string[])[root, $"{root}/Patches"])
         {
