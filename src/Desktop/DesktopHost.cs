@@ -32,19 +32,25 @@ public static class DesktopHost
         {
             Application.OpenDataFolder(options.DataFolder);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (ArgumentException error)
         {
             return Refuse($"{Application.ProductName} cannot use the folder {options.DataFolder}: {error.Message}");
         }
 
-        // A start compiles the same few thousand methods each time. The runtime records them in the data folder, and
-        // at the next start compiles them on other cores ahead of the main thread.
-        ProfileOptimization.SetProfileRoot(Application.PersistentPath);
-        ProfileOptimization.StartProfile(StartProfile);
+        // A folder that refuses, or that another copy holds, gets no file from this process: the game tells the
+        // player why it cannot go on.
+        bool holdsFolder = Application.HoldsDataFolder;
+        if (holdsFolder)
+        {
+            // A start compiles the same few thousand methods each time. The runtime records them in the data folder,
+            // and at the next start compiles them on other cores ahead of the main thread.
+            ProfileOptimization.SetProfileRoot(Application.PersistentPath);
+            ProfileOptimization.StartProfile(StartProfile);
+        }
 
-        AppDomain.CurrentDomain.UnhandledException += static (_, crash) =>
-            CrashReport.Write(crash.ExceptionObject, Application.PersistentPath, Console.Error);
-        using var log = new LogFile(Application.PersistentPath);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+            CrashReport.Write(crash.ExceptionObject, holdsFolder ? Application.PersistentPath : null, Console.Error);
+        using var log = holdsFolder ? new LogFile(Application.PersistentPath) : null;
         if (options.IsVerbose)
             Log.Written += static (level, message) => Console.WriteLine($"{level}: {message}");
 
@@ -52,7 +58,7 @@ public static class DesktopHost
         {
             return Play(options, start)
                 ? 0
-                : Refuse($"{Application.ProductName} cannot start from {Application.DataPath}; see {log.FilePath}");
+                : Refuse($"{Application.ProductName} cannot start from {Application.DataPath}; see {log?.FilePath}");
         }
         catch (DisplayUnavailableException error)
         {

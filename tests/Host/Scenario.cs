@@ -7,7 +7,7 @@ namespace Marchward.Tests.Host;
 /// Gives a test a process of its own: <c>[Fact] public void Logs_in() => Scenario.Run(host => { ... });</c>. The test
 /// executable is started again for just that method, so nothing but the call belongs in it. Theories work too.
 /// </summary>
-public static class Scenario
+public static partial class Scenario
 {
     private const string TestVariable = "MARCHWARD_SCENARIO";
     private const string VerdictVariable = "MARCHWARD_VERDICT";
@@ -73,13 +73,16 @@ public static class Scenario
 
     // The signal that a write past the limit raises would end the process; ignored, the write fails instead. The
     // runtime's double mapping of code sizes a file of its own, which the limit would refuse.
-    private static string[] LauncherOf(Action<TestHost> start) => start.Target is CappedStart capped
-        ?
+    private static string[] LauncherOf(Action<TestHost> start) => start.Target switch
+    {
+        CappedStart capped =>
         [
             "sh", "-c", "trap '' XFSZ; export DOTNET_EnableWriteXorExecute=0; exec \"$@\"", "sh",
             SystemTools.RequireCommand("prlimit"), $"--fsize={capped.Bytes}",
-        ]
-        : [];
+        ],
+        RefusingStart refusing => refusing.Launcher,
+        _ => [],
+    };
 
     private static void OnHost(TestHost host, Action<TestHost> body)
     {

@@ -60,9 +60,7 @@ public sealed partial class GameMgr : SceneSingleton<GameMgr>
         if (!_initd)
             UIMgr.Instance.ShowUI(UIName.StartPanel);
 
-        ResMgr.Instance.InitMgr();
-        CurGameState = GameState.UpdateVersion;
-        StartRoutine(GameResMgr.Instance.RealStart());
+        StartContent();
     }
 
     /// <summary>Called once the content is current.</summary>

@@ -54,21 +54,47 @@ public static class Application
     public static bool IsQuitting { get; private set; }
 
     /// <summary>
-    /// Makes the folder if need be, claims it for this process, deletes what writes cut off by a kill left in it
-    /// unless another copy of the game holds it, and reads the <see cref="Preferences"/> that are kept in it.
+    /// Why the data folder cannot be used, as <see cref="OpenDataFolder"/> found it: missing and not creatable, a file
+    /// in its place, or refusing the file of its claim. Null when it opened.
     /// </summary>
+    public static string? DataFolderFault { get; private set; }
+
+    /// <summary>
+    /// This process holds the data folder, and no other copy of the game writes in it. Only the holder may write or
+    /// delete there.
+    /// </summary>
+    public static bool HoldsDataFolder => _folderClaim is not null;
+
+    /// <summary>
+    /// Makes the folder if need be, claims it for this process, deletes what writes cut off by a kill left in it
+    /// unless another copy of the game holds it, and reads the <see cref="Preferences"/> that are kept in it. A folder
+    /// that refuses is recorded in <see cref="DataFolderFault"/>, for the game to tell the player; calling this again
+    /// tries anew. The preferences of a folder that this process does not hold are kept in memory only.
+    /// </summary>
+    /// <exception cref="ArgumentException">The path is not one.</exception>
     public static void OpenDataFolder(string path)
     {
-        _persistentPath = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(path).FullName);
+        _persistentPath = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
         _folderClaim?.Dispose();
-        _folderClaim = FolderClaim.TryTake(_persistentPath);
+        _folderClaim = null;
+        try
+        {
+            Directory.CreateDirectory(_persistentPath);
+            _folderClaim = FolderClaim.TryTake(_persistentPath);
+            DataFolderFault = null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            DataFolderFault = error.Message;
+            Log.Warning($"{_persistentPath} cannot be used: {error.Message}");
+        }
 
         // A draft in a folder that another copy of the game holds may be one that it is writing.
-        if (_folderClaim is null)
+        if (DataFolderFault is null && _folderClaim is null)
             Log.Warning($"Another copy of {ProductName} uses {_persistentPath}; its unfinished files are left.");
-        else if (AtomicFile.DeleteDrafts(_persistentPath) is var drafts and > 0)
+        else if (_folderClaim is not null && AtomicFile.DeleteDrafts(_persistentPath) is var drafts and > 0)
             Log.Info($"Deleted {drafts} unfinished files in {_persistentPath}.");
-        Preferences.Open(Path.Combine(_persistentPath, "preferences.json"));
+        Preferences.Open(Path.Combine(_persistentPath, "preferences.json"), isWritable: _folderClaim is not null);
     }
 
     public static void Quit()

@@ -44,10 +44,13 @@ public static class Preferences
             Save();
     }
 
-    /// <summary>Replaces the values by those of a file. Until then they are kept in memory only.</summary>
-    internal static void Open(string file)
+    /// <summary>
+    /// Replaces the values by those of a file. Until then, and for a file that may not be written, changes are kept in
+    /// memory only.
+    /// </summary>
+    internal static void Open(string file, bool isWritable = true)
     {
-        (_file, _entries) = (file, []);
+        (_file, _entries) = (isWritable ? file : null, []);
         if (!File.Exists(file))
             return;
 

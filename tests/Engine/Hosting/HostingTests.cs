@@ -154,5 +154,44 @@ public sealed class HostingTests : IDisposable
         Assert.False(File.Exists(draft));
     }
 
+    [Theory]
+    [InlineData("data")]
+    [InlineData("parent")]
+    public void A_folder_that_cannot_be_made_is_recorded_and_a_second_try_takes_it_once_it_can(string inTheWay)
+    {
+        string data = Path.Combine(_folder, "parent", "data"), blocking = Path.Combine(_folder, inTheWay == "data"
+            ? Path.Combine("parent", "data")
+            : "parent");
+        Directory.CreateDirectory(Path.GetDirectoryName(blocking)!);
+        File.WriteAllText(blocking, "in the way");
+
+        Application.OpenDataFolder(data);
+        Assert.NotNull(Application.DataFolderFault);
+        Assert.False(Application.HoldsDataFolder);
+        Assert.Equal(data, Application.PersistentPath);
+
+        File.Delete(blocking);
+        Application.OpenDataFolder(data);
+        Assert.Null(Application.DataFolderFault);
+        Assert.True(Application.HoldsDataFolder);
+    }
+
+    [Fact]
+    public void A_second_copy_keeps_its_preferences_in_memory()
+    {
+        string file = Path.Combine(_folder, "preferences.json");
+        using (var first = FolderClaim.TryTake(_folder))
+        {
+            Application.OpenDataFolder(_folder);
+            Preferences.SetInt("count", 3);
+            Assert.Equal(3, Preferences.GetInt("count"));
+            Assert.False(File.Exists(file));
+        }
+
+        Application.OpenDataFolder(_folder);
+        Preferences.SetInt("count", 4);
+        Assert.True(File.Exists(file));
+    }
+
     private void Record(LogLevel level, string message) => _logged.Add(message);
 }

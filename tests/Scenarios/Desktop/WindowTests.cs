@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Marchward.Desktop;
 using Marchward.Engine.Controls;
 using Marchward.Engine.Hosting;
+using Marchward.Foundation;
 using Marchward.Tests.Host;
 using SDL;
 
@@ -65,6 +66,20 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(DesktopHost.CannotStart, process.ExitCode);
         Assert.Contains("no display", Assert.Single(said.Trim().Split('\n')), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_second_copy_leaves_the_log_of_the_copy_that_holds_the_folder() => Scenario.RunOnDisplay(() =>
+    {
+        string log = Path.Combine(_data.FullName, LogFile.FileName);
+        File.WriteAllText(log, "the first copy's\n");
+        using var first = FolderClaim.TryTake(_data.FullName);
+
+        DesktopHost.Run(new DesktopOptions { DataFolder = _data.FullName, IsMuted = true }, () => false);
+
+        var files = _data.GetFiles().Select(file => file.Name).Where(name => name != FolderClaim.FileName);
+        Assert.Equal([LogFile.FileName], files);
+        Assert.Equal("the first copy's\n", File.ReadAllText(log));
+    });
 
     [Fact]
     public void A_crash_report_holds_the_failure_and_its_path_is_named()

@@ -37,6 +37,10 @@ public static class LangStr
     public const string ErrorRetry = nameof(ErrorRetry);
     public const string StartFail = nameof(StartFail);
     public const string StartFailInfo = nameof(StartFailInfo);
+    public const string FolderFail = nameof(FolderFail);
+    public const string FolderFailInfo = nameof(FolderFailInfo);
+    public const string AlreadyRunning = nameof(AlreadyRunning);
+    public const string AlreadyRunningInfo = nameof(AlreadyRunningInfo);
     public const string SdkLoginFail = nameof(SdkLoginFail);
     public const string SdkLoginFailInfo = nameof(SdkLoginFailInfo);
     public const string SdkLoginNone = nameof(SdkLoginNone);
