@@ -45,8 +45,9 @@ public static class DesktopHost
         AppDomain.CurrentDomain.UnhandledException += static (_, crash) =>
             CrashReport.Write(crash.ExceptionObject, Application.PersistentPath, Console.Error);
         using var log = new LogFile(Application.PersistentPath);
-        if (options.IsVerbose)
-            Log.Written += static (level, message) => Console.WriteLine($"{level}: {message}");
+        using var console = options.IsVerbose
+            ? Log.Listen(static (level, message) => Console.WriteLine($"{level}: {message}"))
+            : null;
 
         try
         {

@@ -7,16 +7,13 @@ public sealed class HostingTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("marchward-").FullName;
     private readonly List<string> _logged = [];
+    private readonly IDisposable _listening;
 
-    public HostingTests()
-    {
-        Log.Repeats = new RepeatBound();
-        Log.Written += Record;
-    }
+    public HostingTests() => _listening = Log.Listen(Record);
 
     public void Dispose()
     {
-        Log.Written -= Record;
+        _listening.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
