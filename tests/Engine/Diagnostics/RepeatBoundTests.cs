@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Marchward.Tests.Host;
 
 namespace Marchward.Tests.Engine.Diagnostics;
@@ -90,6 +91,70 @@ public sealed class RepeatBoundTests
         Assert.Equal(
             [.. Enumerable.Range(0, LogBound.Default.MaxRepeats).Select(n => $"the moat is dry {n}")],
             later.TakeErrors());
+    }
+
+    [Fact]
+    public void AWatchThatStartsLeavesTheCountsOfAnotherThatRuns()
+    {
+        using var running = new LogWatch();
+        for (int n = 0; n < 20; n++)
+        {
+            Log.Error($"the well is dry {n}");
+            using var started = new LogWatch();
+        }
+
+        Assert.Equal(LogBound.Default.MaxRepeats, running.TakeErrors().Count);
+    }
+
+    /// <summary>
+    /// Whatever the messages, the lines written past the burst take at most the rate, the first error is written in
+    /// full however many lines came before it, and the table stays within its size. Scaled-down bytes, the same rules.
+    /// </summary>
+    [Theory]
+    [InlineData("a random word", 2400, 120)]
+    [InlineData("a distinct word", 10_000, 30)]
+    [InlineData("a place", 2400, 120)]
+    [InlineData("a long text", 2, 120)]
+    [InlineData("a number", 2400, 120)]
+    public void WhateverTheMessagesTheBoundKeepsToItsRateAndItsFirstError(string varying, int perSecond, int seconds)
+    {
+        var settings = new LogBound { BurstBytes = 64 << 10, BytesPerWindow = 16 << 10 };
+        var bound = new RepeatBound(settings);
+        var random = new Random(1);
+        List<(LogLevel Level, string Line)> written = [];
+        void Write(LogLevel level, string message)
+        {
+            List<(LogLevel, string)> lines = [];
+            bound.Admit(level, message, _now, lines);
+            written.AddRange(lines);
+        }
+
+        for (int n = 0; n < 2000; n++)
+            Write(LogLevel.Info, $"the {Word(n)} was built");
+        Write(LogLevel.Error, "the first error");
+
+        for (int n = 0; _now < seconds; n++)
+        {
+            Write(LogLevel.Error, varying switch
+            {
+                "a random word" => $"no item named '{Word(random.Next())}' in the bag",
+                "a distinct word" => $"the tower of {Word(n)} fell",
+                "a place" => $"Story/Init.lua:{random.Next(1, 100_000)}: the gate is stuck",
+                "a long text" => $"the {Word(n)} walls fell {new string('x', 100_000)}",
+                _ => $"boom number {n}",
+            });
+            _now += 1.0 / perSecond;
+            Assert.InRange(bound.Tracked, 1, settings.MaxTracked);
+        }
+
+        _now += settings.WindowSeconds;
+        Write(LogLevel.Info, "the run is over");
+        long bytes = written.Sum(line => Encoding.UTF8.GetByteCount(line.Line) + RepeatBound.LineOverhead);
+        Assert.InRange(bytes, 1, settings.BurstBytes + ((seconds + (2 * settings.WindowSeconds)) / settings.WindowSeconds * settings.BytesPerWindow) + 4096);
+        Assert.Contains((LogLevel.Error, "the first error"), written);
+        Assert.All(written, line => Assert.InRange(line.Line.Length, 1, settings.MaxMessageLength + 64));
+        if (varying != "a number")
+            Assert.Contains(written, line => line.Line.Contains(" lines were left out: ", StringComparison.Ordinal));
     }
 
     /// <summary>A word of letters for each number, so that the messages differ in more than numbers.</summary>
