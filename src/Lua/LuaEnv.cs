@@ -60,7 +60,7 @@ public sealed class LuaEnv : IDisposable
     /// <summary>Receives a line when a call is stopped for running too long.</summary>
     public Action<string> Warn { get; set; } = Console.Error.WriteLine;
 
-    /// <summary>Receives each warning of <c>warn</c>, its pieces joined, and of errors in finalizers.</summary>
+    /// <summary>Receives each warning that a script gives with <c>warn</c>, its pieces joined.</summary>
     public Action<string> Warned { get; set; } = Console.Error.WriteLine;
 
     public TimeSpan CallTimeLimit
