@@ -8,8 +8,11 @@ public sealed partial class LimitsTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>How long a test may take before it counts as hung; the interpreter is then left to its thread.</summary>
-    private static readonly TimeSpan Hung = TimeSpan.FromMinutes(2);
+    /// <summary>
+    /// How long a test may take before it counts as hung; the interpreter is then left to its thread. Longer than the
+    /// three calls of a function's test may take by the wall clock, with their inputs, on a machine loaded many times over.
+    /// </summary>
+    private static readonly TimeSpan Hung = TimeSpan.FromMinutes(1);
 
     private readonly LuaEnv _lua = BindingTests.Create();
     private readonly List<string> _warnings = [];
