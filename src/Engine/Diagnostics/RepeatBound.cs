@@ -27,8 +27,6 @@ public sealed class RepeatBound(LogBound? settings = null)
     private bool _hasWrittenError;
     private long _leftOut;
 
-    public LogBound Settings => _settings;
-
     /// <summary>Distinct messages held now.</summary>
     public int Tracked
     {
