@@ -68,13 +68,13 @@ internal static class DesktopClient
     public static int Run(IEnumerable<bool> script)
     {
         bool hasFailed = false;
-        Log.Written += (level, message) =>
+        using var errors = Log.Listen((level, message) =>
         {
             if (level < LogLevel.Error)
                 return;
             hasFailed = true;
             Console.Error.WriteLine(message);
-        };
+        });
         var options = new DesktopOptions
         {
             DataFolder = Folder!,

@@ -51,8 +51,9 @@ public static class DesktopHost
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
             CrashReport.Write(crash.ExceptionObject, holdsFolder ? Application.PersistentPath : null, Console.Error);
         using var log = holdsFolder ? new LogFile(Application.PersistentPath) : null;
-        if (options.IsVerbose)
-            Log.Written += static (level, message) => Console.WriteLine($"{level}: {message}");
+        using var console = options.IsVerbose
+            ? Log.Listen(static (level, message) => Console.WriteLine($"{level}: {message}"))
+            : null;
 
         try
         {

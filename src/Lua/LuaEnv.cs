@@ -15,9 +15,14 @@ public sealed class LuaEnv : IDisposable
 
     private const int FrameSlots = 32;
 
+    /// <summary>Bytes of one warning that are kept; the rest of its pieces are dropped.</summary>
+    private const int MaxWarningBytes = 64 * 1024;
+
     private readonly MemoryCeiling _memory = new(DefaultMemoryLimit);
     private nint _state;
     private (Exception Cause, string Text)? _lastFailure;
+    private readonly MemoryStream _warning = new();
+    private bool _isWarningOpen;
 
     public LuaEnv(LuaBindings? bindings = null)
     {
@@ -26,6 +31,7 @@ public sealed class LuaEnv : IDisposable
         _state = lua_newstate(MemoryCeiling.Allocator, _memory.Account);
         Callbacks.OwnerOf(_state) = GCHandle<LuaEnv>.ToIntPtr(new GCHandle<LuaEnv>(this));
         _memory.Owner = Callbacks.OwnerOf(_state);
+        lua_setwarnf(_state, Callbacks.Warn, Callbacks.OwnerOf(_state));
         luaL_openlibs(_state);
 
         using var frame = Enter();
@@ -53,6 +59,9 @@ public sealed class LuaEnv : IDisposable
 
     /// <summary>Receives a line when a call is stopped for running too long.</summary>
     public Action<string> Warn { get; set; } = Console.Error.WriteLine;
+
+    /// <summary>Receives each warning that a script gives with <c>warn</c>, its pieces joined.</summary>
+    public Action<string> Warned { get; set; } = Console.Error.WriteLine;
 
     public TimeSpan CallTimeLimit
     {
@@ -226,6 +235,27 @@ public sealed class LuaEnv : IDisposable
     {
         if (Clock.IsFlagged)
             throw new LuaException(Overran()!);
+    }
+
+    /// <summary>
+    /// Adds a piece of a warning, and gives the warning once its last piece has come. A message of one piece that
+    /// begins with '@' controls warnings in plain Lua and is not one.
+    /// </summary>
+    internal void AddWarning(ReadOnlySpan<byte> piece, bool isContinued)
+    {
+        bool isControl = !_isWarningOpen && !isContinued && piece.StartsWith("@"u8);
+        _isWarningOpen = isContinued;
+        if (isControl)
+            return;
+
+        int room = (int)Math.Max(0, MaxWarningBytes - _warning.Length);
+        _warning.Write(piece[..Math.Min(room, piece.Length)]);
+        if (isContinued)
+            return;
+
+        string text = Encoding.UTF8.GetString(_warning.GetBuffer(), 0, (int)_warning.Length);
+        _warning.SetLength(0);
+        Warned(text);
     }
 
     /// <summary>The text under which a host failure travels through the scripts.</summary>

@@ -14,16 +14,14 @@ public sealed partial class LogWatch : IDisposable
     private readonly List<(LogLevel Level, string Message)> _lines = [];
     private readonly List<string> _errors = [];
     private readonly List<string> _allowed = [];
+    private readonly IDisposable _listening;
 
     /// <summary>
-    /// Starts a repeat bound of its own, so that an error that an earlier test of the same process logged again and
-    /// again is written in full for this one too.
+    /// Listens through a repeat bound of its own, so that an error that an earlier test of the same process logged
+    /// again and again is written in full for this one too, and so that watches of tests that run at once keep their
+    /// own counts.
     /// </summary>
-    public LogWatch()
-    {
-        Log.Repeats = new RepeatBound();
-        Log.Written += Add;
-    }
+    public LogWatch() => _listening = Log.Listen(Add);
 
     /// <summary>Every message so far, of any level.</summary>
     public IReadOnlyList<string> Messages => Read(_ => true);
@@ -80,7 +78,7 @@ public sealed partial class LogWatch : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Add;
+        _listening.Dispose();
         var unexpected = TakeErrors()
             .Where(error => !_allowed.Exists(text => error.Contains(text, StringComparison.Ordinal)))
             .Distinct()

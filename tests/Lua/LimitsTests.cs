@@ -8,8 +8,11 @@ public sealed partial class LimitsTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>How long a test may take before it counts as hung; the interpreter is then left to its thread.</summary>
-    private static readonly TimeSpan Hung = TimeSpan.FromMinutes(2);
+    /// <summary>
+    /// How long a test may take before it counts as hung; the interpreter is then left to its thread. Longer than the
+    /// three calls of a function's test may take by the wall clock, with their inputs, on a machine loaded many times over.
+    /// </summary>
+    private static readonly TimeSpan Hung = TimeSpan.FromMinutes(1);
 
     private readonly LuaEnv _lua = BindingTests.Create();
     private readonly List<string> _warnings = [];
@@ -95,11 +98,14 @@ public sealed partial class LimitsTests : IDisposable
     {
         _lua.Chunk("function f() while true do end end").Run();
 
-        // Work queued ahead of anything that the pool would run for the clock, held until the call has ended or for 10 s.
-        // The gate is left to the collector: work still queued waits on it after the test.
+        // Work queued ahead of anything that the pool would run for the clock: one item for each of its threads and a
+        // few for those that it adds, each held until the call has ended, or at most for longer than the call may run,
+        // so that a clock on the pool would fail the test. The gate is left to the collector: work still queued waits
+        // on it after the test.
         var release = new ManualResetEventSlim();
-        for (int i = 0; i < 512; i++)
-            ThreadPool.UnsafeQueueUserWorkItem(gate => gate.Wait(TimeSpan.FromSeconds(10)), release, preferLocal: false);
+        var hold = (Limit + Overrun) * 2;
+        for (int i = 0; i < ThreadPool.ThreadCount + Environment.ProcessorCount; i++)
+            ThreadPool.UnsafeQueueUserWorkItem(gate => gate.Wait(hold), release, preferLocal: false);
 
         try
         {

@@ -1,34 +1,26 @@
 namespace Marchward.Engine.Diagnostics;
 
 /// <summary>
-/// The engine log. It may be written from any thread; listeners run on the writer's. A message that comes again and
-/// again reaches them only a few times and then as a count (<see cref="RepeatBound"/>), so that an error in every frame
-/// neither buries its first report nor fills the player's disk.
+/// The engine log. It may be written from any thread; listeners run on the writer's. Each listener sees the lines
+/// through a <see cref="RepeatBound"/> of its own, so that an error in every frame neither buries its first report nor
+/// fills the player's disk, and so that one listener's counts are not another's.
 /// </summary>
 public static class Log
 {
-    /// <summary>Times that one message at one level is written before it is only counted.</summary>
-    public const int MaxRepeats = 10;
-
-    /// <summary>Real seconds after which a growing count is written, and a message that has not come is forgotten.</summary>
-    public const double RepeatWindowSeconds = 60;
-
-    private static RepeatBound _repeats = new();
-
-    public static event Action<LogLevel, string>? Written;
-
-    /// <summary>
-    /// The bound that lines pass, which the log keeps for the whole process unless given another. A new bound has seen
-    /// nothing, so that whoever gives it, such as a test's watch, sees each message in full again.
-    /// </summary>
-    public static RepeatBound Repeats
-    {
-        get => Volatile.Read(ref _repeats);
-        set => Volatile.Write(ref _repeats, value);
-    }
+    private static readonly Lock ListenersGate = new();
+    private static Listener[] _listeners = [];
 
     /// <summary>Lines below this level are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; }
+
+    /// <summary>Passes each line to the listener, through a bound of these settings, until disposed.</summary>
+    public static IDisposable Listen(Action<LogLevel, string> listener, LogBound? bound = null)
+    {
+        var added = new Listener(listener, new RepeatBound(bound));
+        lock (ListenersGate)
+            _listeners = [.. _listeners, added];
+        return added;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -49,14 +41,32 @@ public static class Log
 
     private static void Pass(LogLevel level, string message)
     {
-        if (Written is not { } listeners)
+        var listeners = Volatile.Read(ref _listeners);
+        if (listeners.Length == 0)
             return;
 
-        List<(LogLevel, string)>? reports = null;
-        bool isWritten = Repeats.Admit(level, message, Time.UnscaledElapsed, ref reports);
-        foreach (var (reportLevel, report) in reports ?? [])
-            listeners(reportLevel, report);
-        if (isWritten)
-            listeners(level, message);
+        string shape = MessageShape.Of(message);
+        double now = Time.UnscaledElapsed;
+        foreach (var listener in listeners)
+            listener.Take(level, message, shape, now);
+    }
+
+    private static void Remove(Listener listener)
+    {
+        lock (ListenersGate)
+            _listeners = [.. _listeners.Where(other => other != listener)];
+    }
+
+    private sealed class Listener(Action<LogLevel, string> receive, RepeatBound bound) : IDisposable
+    {
+        public void Take(LogLevel level, string message, string shape, double now)
+        {
+            List<(LogLevel, string)> lines = [];
+            bound.Admit(level, message, shape, now, lines);
+            foreach (var (lineLevel, line) in lines)
+                receive(lineLevel, line);
+        }
+
+        public void Dispose() => Remove(this);
     }
 }

@@ -6,9 +6,10 @@ namespace Marchward.Engine.Diagnostics;
 
 /// <summary>
 /// What tells a logged message from others for <see cref="RepeatBound"/>: its text up to and including the first frame
-/// of a stack trace, .NET or Lua, with every number folded into one mark. So an error that carries a counter, an id, an
-/// address or a hash, or whose deeper frames change as methods are recompiled, has one shape; a message whose words
-/// differ has another. Any thread.
+/// of a stack trace, .NET or Lua, with every number folded into one mark but the line of a script's place, as in
+/// "Story/Init.lua:12:". So an error that carries a counter, an id, an address or a hash, or whose deeper frames change
+/// as methods are recompiled, has one shape; a message whose words differ, or that a script raises at another line,
+/// has another. Any thread.
 /// </summary>
 public static class MessageShape
 {
@@ -68,6 +69,14 @@ public static class MessageShape
     {
         for (int i = 0; i < text.Length;)
         {
+            int line = PlaceLineEnd(text, i);
+            if (line > 0)
+            {
+                folded.Append(text[i..line]);
+                i = line;
+                continue;
+            }
+
             bool isWordStart = i == 0 || !IsWordChar(text[i - 1]);
             int end = isWordStart ? HexWordEnd(text, i) : -1;
             if (end < 0)
@@ -81,6 +90,17 @@ public static class MessageShape
             folded.Append(NumberMark);
             i = end;
         }
+    }
+
+    // Where the line of a script's place that starts here ends, or -1: the digits of "Story/Init.lua:12:" or
+    // "[string \"x\"]:3:", after a name that ends in a letter or a bracket, which a time such as 12:30:45 does not.
+    private static int PlaceLineEnd(ReadOnlySpan<char> text, int start)
+    {
+        if (start < 2 || text[start - 1] != ':' || !(char.IsLetter(text[start - 2]) || text[start - 2] == ']'))
+            return -1;
+
+        int end = Skip(text, start, char.IsAsciiDigit);
+        return end > start && end < text.Length && text[end] == ':' ? end : -1;
     }
 
     // Where a number that starts here ends, or -1. A sign or a point before its digits counts at a word's start.

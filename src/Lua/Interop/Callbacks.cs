@@ -5,7 +5,7 @@ using static Marchward.Lua.Interop.Native;
 
 namespace Marchward.Lua.Interop;
 
-/// <summary>The two doors through which Lua enters managed code.</summary>
+/// <summary>The doors through which Lua enters managed code.</summary>
 internal static unsafe class Callbacks
 {
     /// <summary>Calls the delegate that the closure holds as its upvalue.</summary>
@@ -13,6 +13,9 @@ internal static unsafe class Callbacks
 
     /// <summary>The finalizer of host objects.</summary>
     public static nint Collect { get; } = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&OnCollect;
+
+    /// <summary>The receiver of <c>warn</c>'s pieces; its context is the state's owner.</summary>
+    public static nint Warn { get; } = (nint)(delegate* unmanaged[Cdecl]<nint, byte*, int, void>)&OnWarn;
 
     /// <summary>Lua keeps one free pointer in front of each state and copies it to new coroutines.</summary>
     public static ref nint OwnerOf(nint state) => ref ((nint*)state)[-1];
@@ -41,6 +44,20 @@ internal static unsafe class Callbacks
         finally
         {
             stack.Env.Protect(wasProtected);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnWarn(nint owner, byte* piece, int isContinued)
+    {
+        try
+        {
+            var text = MemoryMarshal.CreateReadOnlySpanFromNullTerminated(piece);
+            GCHandle<LuaEnv>.FromIntPtr(owner).Target.AddWarning(text, isContinued != 0);
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine(exception);
         }
     }
 

@@ -139,5 +139,8 @@ internal static unsafe class Native
     public static extern nint lua_gethook(nint state);
 
     [DllImport(Library)]
+    public static extern void lua_setwarnf(nint state, nint warn, nint context);
+
+    [DllImport(Library)]
     public static extern int lua_pcallk(nint state, int arguments, int results, int handler, nint context, nint resume);
 }

@@ -74,9 +74,9 @@ public sealed class FloodTests : NetworkFixture
         GameEventMgr.Instance.AddEvent(FloodOver, () => isMarkHandled = true);
         Network.AddEvent(NetworkEventType.EventTrigger, FloodOver);
         Await(() => isMarkHandled);
-        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
+        Host.Step(frameSeconds: (float)LogBound.Default.WindowSeconds);
         Debugger.Log("The flood is over.");
-        Assert.Equal(Enumerable.Repeat(BadId, Log.MaxRepeats), Logged(BadId));
+        Assert.Equal(Enumerable.Repeat(BadId, LogBound.Default.MaxRepeats), Logged(BadId));
         Assert.Equal(
             [.. new[] { 10, 100, 1000, 10_000, Count - 10 }.Select(count => $"{count} more times: {BadId}")],
             Logged("").Where(line => line.EndsWith(BadId, StringComparison.Ordinal) && line != BadId));

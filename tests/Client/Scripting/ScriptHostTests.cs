@@ -92,8 +92,8 @@ public sealed class ScriptHostTests : ScriptFixture
         {
             var counts = Regex.Matches(log, $@" (\d+) more times: .*{error}")
                 .Select(match => long.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
-            Assert.Equal(Log.MaxRepeats, Regex.Count(log, $@"Error +Lua timer 调用异常:\d+ .*{error}"));
-            Assert.InRange(counts.Max(), ((Minutes - 1) * 60 * 60) - Log.MaxRepeats, Minutes * 60 * 60);
+            Assert.Equal(LogBound.Default.MaxRepeats, Regex.Count(log, $@"Error +Lua timer 调用异常:\d+ .*{error}"));
+            Assert.InRange(counts.Max(), ((Minutes - 1) * 60 * 60) - LogBound.Default.MaxRepeats, Minutes * 60 * 60);
             Host.Logs.Expect(error);
         }
 
@@ -113,14 +113,14 @@ public sealed class ScriptHostTests : ScriptFixture
             """);
         Host.Run(Minutes * 60);
         Do("for _, timer in ipairs(timers) do Host.GameLuaCaller.StopLuaTimer(timer) end");
-        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
+        Host.Step(frameSeconds: (float)LogBound.Default.WindowSeconds);
         Log.Milestone("The booms are over.");
 
         // Forty a frame: the first ten are written in full with their own numbers and tracebacks, the rest counted.
         string log = File.ReadAllText(file.FilePath);
         var written = Regex.Matches(log, @"Error +Lua timer 调用异常:\d+ .*: boom number (\d+)\nstack traceback:\n")
             .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
-        Assert.Equal(Enumerable.Range(1, Log.MaxRepeats), written);
+        Assert.Equal(Enumerable.Range(1, LogBound.Default.MaxRepeats), written);
         Assert.Equal(Minutes * 60 * 60 * Timers, Eval<int>("n"));
         Assert.Equal(Eval<int>("n"), Host.Logs.ErrorsHolding("boom number"));
         Assert.InRange(new FileInfo(file.FilePath).Length, 1, 64 * 1024);

@@ -23,7 +23,7 @@ public sealed class BundleTests : EngineTest
         }
 
         // Alike failures are written a few times and then counted; the last counts are told when the log's window ends.
-        Host.Step(frameSeconds: (float)Log.RepeatWindowSeconds);
+        Host.Step(frameSeconds: (float)LogBound.Default.WindowSeconds);
         Log.Milestone("Every damaged copy was opened.");
         Assert.Equal(2 * whole.Length, Host.Logs.ErrorsHolding("The bundle in memory cannot be opened."));
         Assert.All(Host.Logs.TakeErrors(), error => Assert.Contains("The bundle in memory cannot be opened.", error));

@@ -75,6 +75,9 @@ public sealed class MessageShapeTests
         },
         { LuaTrace, LuaTrace.Replace("boom number", "bang number") },
         { LuaTrace, LuaTrace.Replace("in function 'error'", "in function 'assert'") },
+        { "Story/Init.lua:12: no item named 'x' in the bag", "Story/Init.lua:40: no item named 'x' in the bag" },
+        { "[string \"Camp\"]:1: attempt to call a nil value", "[string \"Camp\"]:2: attempt to call a nil value" },
+        { LuaTrace, LuaTrace.Replace("city/init.lua:14:", "city/init.lua:15:") },
         { Long + "a", Long + "b" },
         { "b" + Long, "a" + Long },
     };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marchward.Engine.Hosting;
 using Marchward.Foundation;
 
@@ -7,16 +8,13 @@ public sealed class HostingTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("marchward-").FullName;
     private readonly List<string> _logged = [];
+    private readonly IDisposable _listening;
 
-    public HostingTests()
-    {
-        Log.Repeats = new RepeatBound();
-        Log.Written += Record;
-    }
+    public HostingTests() => _listening = Log.Listen(Record);
 
     public void Dispose()
     {
-        Log.Written -= Record;
+        _listening.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -94,6 +92,25 @@ public sealed class HostingTests : IDisposable
 
         Assert.EndsWith("third", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "game.log"))));
         Assert.EndsWith("second", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "game.previous.log"))));
+    }
+
+    [Fact]
+    public void A_log_file_started_afresh_begins_with_the_runs_first_error()
+    {
+        using (var file = new LogFile(_folder, new LogBound { BurstBytes = 1L << 40 }))
+        {
+            Log.Info("the gates open");
+            Log.Error("the first error");
+            string filler = new('x', 1000);
+            for (int n = 0; n < 40_000; n++)
+                Log.Info($"the tower of {string.Concat(n.ToString("D5", CultureInfo.InvariantCulture).Select(digit => (char)(digit + 'a' - '0')))} stands {filler}");
+        }
+
+        string[] lines = File.ReadAllLines(Path.Combine(_folder, "game.log"));
+        Assert.EndsWith("The run's first error was:", lines[0]);
+        Assert.EndsWith("Error     the first error", lines[1]);
+        Assert.Contains("the first error", File.ReadAllText(Path.Combine(_folder, "game.previous.log")));
+        Assert.Equal(1, _logged.Count(line => line == "the first error"));
     }
 
     [Fact]

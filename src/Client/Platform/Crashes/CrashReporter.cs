@@ -13,16 +13,17 @@ public sealed class CrashReporter : IDisposable
     private readonly Lock _lock = new();
     private readonly List<string> _exceptions = [];
     private readonly string _appId;
+    private readonly IDisposable _listening;
 
     public CrashReporter(string appId, string folder)
     {
         (_appId, FilePath) = (appId, Path.Combine(folder, "exceptions.txt"));
-        Log.Written += Note;
+        _listening = Log.Listen(Note);
     }
 
     public string FilePath { get; }
 
-    public void Dispose() => Log.Written -= Note;
+    public void Dispose() => _listening.Dispose();
 
     private void Note(LogLevel level, string message)
     {
