@@ -34,7 +34,7 @@ public sealed partial class LuaMgr : Singleton<LuaMgr>
 
     public void Init()
     {
-        _luaEnv = new LuaEnv(ScriptTypes.Collect()) { Print = Log.Info, Warn = Log.Error, Warned = Log.Warning };
+        _luaEnv = new LuaEnv(ScriptTypes.Collect()) { Print = Log.Info, Warn = Log.Error, Warned = Log.Notice };
         _luaEnv.AddModule("pb", new ProtobufModule(Client2Server.Client2ServerReflection.Descriptor));
         _luaEnv.AddModule("rapidjson", new JsonModule());
         Tools.AddSearchPath(_luaEnv, ResMgr.IS_AB_MODE ? "/lua/" : LuaLoaderMgr.LooseFolder);

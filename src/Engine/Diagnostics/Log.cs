@@ -33,6 +33,9 @@ public static class Log
     /// <summary>Information that passes whatever the <see cref="MinimumLevel"/>.</summary>
     public static void Milestone(string message) => Pass(LogLevel.Info, message);
 
+    /// <summary>A warning that passes whatever the <see cref="MinimumLevel"/>: one that its writer means to be read.</summary>
+    public static void Notice(string message) => Pass(LogLevel.Warning, message);
+
     public static void Write(LogLevel level, string message)
     {
         if (level >= MinimumLevel)
