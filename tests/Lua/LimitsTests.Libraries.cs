@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
+using Marchward.Lua.Interop;
 using Marchward.Lua.Modules;
 
 namespace Marchward.Tests.Lua;
@@ -224,12 +226,16 @@ public sealed partial class LimitsTests
     public void CallsCountedPastTwoToTheThirtyTwoStillRun()
     {
         // Just short of the count that a 32-bit counter would wrap to -1, which marks no flagged call.
-        _lua.Clock.Skip((1L << 32) - 4 - _lua.Clock.Calls);
+        CallsOf(_lua.Clock) = (1L << 32) - 4;
         for (int i = 0; i < 8; i++)
             Assert.Equal(2, _lua.Chunk("return 1 + 1").Run<int>());
 
         Assert.Empty(_warnings);
     }
+
+    // The calls that a game running for days would have counted, which no test can make one by one.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_call")]
+    private static extern ref long CallsOf(CallClock clock);
 
     /// <summary>Builds the inputs at a scale: 32 for the single call, 1 for the loop.</summary>
     private const string Inputs = """

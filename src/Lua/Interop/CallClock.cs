@@ -159,11 +159,6 @@ internal sealed unsafe class CallClock : IDisposable
     }
 
     /// <summary>Calls counted so far.</summary>
-    internal long Calls => _call;
-
-    /// <summary>Counts so many calls as made, as a long-running game would have. For tests.</summary>
-    internal void Skip(long calls) => Volatile.Write(ref _call, _call + calls);
-
     // On the thread that runs Lua, which may set its own hook from inside one.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnCount(nint state, nint debug)
