@@ -98,10 +98,15 @@ public sealed class PanelTests
     public void Back_puts_the_guides_tip_down_and_asks_before_it_leaves_a_fight() => Scenario.Play(game =>
     {
         Match3Tests.Enter(game, "Campaign/Floors/Floor1");
+
+        // Back answers neither the tip that has a button of its own nor the guide's request for a move: it goes on to
+        // the fight, which asks first, and the tip comes back when the player fights on.
         Back(game, "StoryGuidePanel/BtnPlayBack");
+        game.WaitFor("Prompt");
+        Back(game, "Prompt");
+        game.Tap("StoryGuidePanel/BtnPlayBack");
         Assert.Equal(GameStageType.Eliminate, GameStageMachine.Instance.GetCurStageType());
 
-        // The guide asks for a move, which Back does not answer: it goes on to the fight, which asks first.
         game.WaitFor("StoryGuidePanel/CompMask");
         game.Host.Press(Key.Escape);
         game.WaitFor("Prompt");
