@@ -4,7 +4,7 @@ namespace Marchward.Bench;
 
 /// <summary>
 /// The bridge's calls in both directions, against the same calls made by hand through KeraLua; and library work that
-/// the guards watch, with the count hook on as in the game, against plain Lua.
+/// the guards watch, against plain Lua.
 /// </summary>
 internal sealed class LuaBenchmark : IBenchmark
 {

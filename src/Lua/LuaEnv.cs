@@ -31,6 +31,7 @@ public sealed class LuaEnv : IDisposable
         _state = lua_newstate(MemoryCeiling.Allocator, _memory.Account);
         Callbacks.OwnerOf(_state) = GCHandle<LuaEnv>.ToIntPtr(new GCHandle<LuaEnv>(this));
         _memory.Owner = Callbacks.OwnerOf(_state);
+        _memory.Clock = Clock;
         lua_setwarnf(_state, Callbacks.Warn, Callbacks.OwnerOf(_state));
         luaL_openlibs(_state);
 
@@ -167,6 +168,7 @@ public sealed class LuaEnv : IDisposable
         var owner = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(_state));
         _memory.Owner = 0;
         Clock.Visit();
+        Clock.Hold();
         lua_close(_state);
         Clock.Dispose();
         _state = 0;
@@ -216,10 +218,7 @@ public sealed class LuaEnv : IDisposable
     internal string? Overran()
     {
         if (!Clock.IsFlagged)
-        {
-            Clock.Relax();
             return null;
-        }
 
         Clock.Strike();
         string text = FormattableString.Invariant($"a script ran for more than {CallTimeLimit.TotalSeconds:0.###} s");

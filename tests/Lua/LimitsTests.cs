@@ -147,10 +147,16 @@ public sealed partial class LimitsTests : IDisposable
             collectgarbage('incremental', 1, 400)
             function spin() while true do Camp.Apply(function(n) return { n } end, 1) end end
             function swell() local t = {} while true do t[#t + 1] = Camp.Same('text ' .. #t) end end
+            local function down(n) if n > 0 then return 1 + down(n - 1) end return 0 end
+            function deep() while true do down(4000) collectgarbage('step') end end
             """).Run();
-        for (int i = 0; i < 200; i++)
+
+        // The clock's thread sets the hook in the running frames while the main thread enters and leaves thousands and
+        // the collector frees those left.
+        string[] calls = ["spin", "swell", "deep"];
+        for (int i = 0; i < 300; i++)
         {
-            Assert.Throws<LuaException>(() => _lua.Global(i % 2 == 0 ? "spin" : "swell").Run());
+            Assert.Throws<LuaException>(() => _lua.Global(calls[i % calls.Length]).Run());
             if (i % 20 == 0)
                 GC.Collect();
         }

@@ -7,34 +7,32 @@ namespace Marchward.Lua.Interop;
 
 /// <summary>
 /// Marks each outermost call that the host makes into Lua, and a visit to the stack outside any call. A thread of its
-/// own flags a call that lasts too long, so that no busy thread pool holds it back; it never touches the interpreter.
-/// The main thread's own count hook notices the flag and hands over to the Lua hook, which then strikes at every
-/// instruction, so that no pcall holds the call. The count paces its looks by the clock: an instruction can take long
-/// (a comparison of two long texts, or a library function, is one), so each call starts with a short count from the
-/// time it began, which doubles while looks come quickly and shrinks when they come slowly.
+/// own flags a call that lasts too long, so that no busy thread pool holds it back. A hook costs Lua something at every
+/// instruction, so the main state runs without one: the clock's thread gives it a count hook as it flags the call, as a
+/// signal handler may. The count hook notices the flag at the next instruction and hands over to the Lua hook, which
+/// then strikes at every instruction, so that no pcall holds the call.
 /// </summary>
 internal sealed unsafe class CallClock : IDisposable
 {
     private const int CountMask = 1 << 3;
 
-    /// <summary>Most instructions between two looks at the flag: a few microseconds of plain code.</summary>
-    private const int Interval = 1 << 14;
+    /// <summary>Instructions before the main state looks at the flag once it has the count hook: the next one, since
+    /// the clock's thread sets the count afresh at each tick until then.</summary>
+    private const int Count = 1;
 
-    /// <summary>Instructions before a call's first look: a call of a few instructions never looks.</summary>
-    private const int FirstInterval = 1 << 2;
-
-    /// <summary>The time between two looks that the count aims at.</summary>
-    private static readonly long LookEvery = Stopwatch.Frequency / 1000;
+    // Who sets the main state's hook. The clock's thread gives a flagged call the count hook (Hooking, then Hooked);
+    // the main thread takes the hook over (Held) before it sets the hook itself, and takes it off when the call ends.
+    // While the clock's thread sets it, it walks the main state's frames, so the allocator frees no block meanwhile.
+    internal const int Unhooked = 0, Hooking = 1, Hooked = 2, Held = 3;
 
     // The flag comes at most two ticks after the limit.
     private static readonly TimeSpan FewestTicks = TimeSpan.FromMilliseconds(5), MostTicks = TimeSpan.FromMilliseconds(250);
 
     private readonly ManualResetEventSlim _disposed = new();
+    private readonly int[] _hook = GC.AllocateArray<int>(1, pinned: true);
     private nint _state;
     private nint _luaHook;
     private bool _isStrict;
-    private int _interval = Interval;
-    private long _lookedAt;
     private TimeSpan _limit;
     private long _periodTicks;
     private int _depth;
@@ -52,6 +50,9 @@ internal sealed unsafe class CallClock : IDisposable
         var watch = new Thread(Watch) { IsBackground = true, Name = "Lua call clock", Priority = ThreadPriority.AboveNormal };
         watch.Start(new WeakReference<CallClock>(this));
     }
+
+    /// <summary>Who sets the main state's hook, for the allocator: <see cref="Unhooked"/> and so on.</summary>
+    public int* Hook => (int*)Unsafe.AsPointer(ref _hook[0]);
 
     /// <summary>The count hook of every state that runs without the Lua hook.</summary>
     public static nint CountHook { get; } = (nint)(delegate* unmanaged[Cdecl]<nint, nint, void>)&OnCount;
@@ -82,13 +83,17 @@ internal sealed unsafe class CallClock : IDisposable
         }
     }
 
-    /// <summary>Installs the count hook on the main state.</summary>
+    /// <summary>Takes the hook off the main state, which from now on the clock's thread hooks when a call runs long.</summary>
     /// <param name="luaHook">The library's hook, which calls the Lua function registered for the running thread.</param>
     public void Start(nint state, nint luaHook)
     {
-        (_state, _luaHook) = (state, luaHook);
-        lua_sethook(state, CountHook, CountMask, Interval);
+        _luaHook = luaHook;
+        lua_sethook(state, 0, 0, 0);
+        Volatile.Write(ref _state, state);
     }
+
+    /// <summary>Keeps the clock's thread from the main state from now on, as before it is closed. Main thread only.</summary>
+    public void Hold() => Take();
 
     /// <summary>The host is about to touch the stack.</summary>
     public void Visit()
@@ -98,22 +103,15 @@ internal sealed unsafe class CallClock : IDisposable
     }
 
     /// <summary>A protected call begins; <see cref="Visit"/> came before it.</summary>
-    public void Enter()
-    {
-        if (_depth++ == 0 && !_isStrict && _state != 0)
-        {
-            // Also restarts the count, which a short call before this one may have left nearly spent.
-            _lookedAt = Stopwatch.GetTimestamp();
-            Count(FirstInterval);
-        }
-    }
+    public void Enter() => Volatile.Write(ref _depth, _depth + 1);
 
     public void Leave()
     {
-        if (--_depth == 0)
+        Volatile.Write(ref _depth, _depth - 1);
+        if (_depth == 0)
         {
             Volatile.Write(ref _call, _call + 1);
-            Relax();
+            Unhook();
         }
     }
 
@@ -122,18 +120,9 @@ internal sealed unsafe class CallClock : IDisposable
     {
         if (!_isStrict && _luaHook != 0)
         {
+            Take();
             _isStrict = true;
             lua_sethook(_state, _luaHook, CountMask, 1);
-        }
-    }
-
-    /// <summary>Gives the main state its count hook back once the flagged call is over. Main thread only.</summary>
-    public void Relax()
-    {
-        if (_isStrict && !IsFlagged)
-        {
-            _isStrict = false;
-            Count(Interval);
         }
     }
 
@@ -158,40 +147,74 @@ internal sealed unsafe class CallClock : IDisposable
         }
     }
 
-    /// <summary>Calls counted so far.</summary>
     // On the thread that runs Lua, which may set its own hook from inside one.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnCount(nint state, nint debug)
     {
         var clock = GCHandle<LuaEnv>.FromIntPtr(Callbacks.OwnerOf(state)).Target.Clock;
-        if (!clock.IsFlagged)
-        {
-            if (state == clock._state)
-                clock.Pace();
+        bool isMain = state == clock._state;
+        if (isMain)
+            clock.Take();
 
+        if (clock.IsFlagged)
+        {
+            clock._isStrict |= isMain;
+            lua_sethook(state, clock._luaHook, CountMask, 1);
+        }
+        else if (isMain)
+        {
+            clock.Unhook();
+        }
+    }
+
+    // Main thread: the hook is its own to set until the call ends, once the clock's thread has done with it.
+    private void Take()
+    {
+        var spin = new SpinWait();
+        while (true)
+        {
+            int now = Volatile.Read(ref _hook[0]);
+            if (now == Held || now != Hooking && Interlocked.CompareExchange(ref _hook[0], Held, now) == now)
+                return;
+
+            spin.SpinOnce();
+        }
+    }
+
+    // Main thread, as the outermost call ends: the next call runs without a hook until it too is flagged.
+    private void Unhook()
+    {
+        if (Volatile.Read(ref _hook[0]) == Unhooked)
             return;
+
+        Take();
+        _isStrict = false;
+        lua_sethook(_state, 0, 0, 0);
+        Volatile.Write(ref _hook[0], Unhooked);
+    }
+
+    // On the clock's thread, once it has flagged the call that the main thread runs: gives the main state the count
+    // hook, as a signal handler may, and again at each tick until the main thread has taken it. Lua sets the hook in
+    // the running frames as well, and a frame that the main thread enters or leaves meanwhile sees the hook or is set.
+    private void HookCall(long call)
+    {
+        int was = Volatile.Read(ref _hook[0]);
+        nint state = Volatile.Read(ref _state);
+        if (state == 0 || was is not (Unhooked or Hooked) || Interlocked.CompareExchange(ref _hook[0], Hooking, was) != was)
+            return;
+
+        // Makes what the main thread did before visible here, above all the frames that it left and the call that it
+        // ended, and this state visible to its allocator; then again for the frames that it entered as the hook was set.
+        Interlocked.MemoryBarrierProcessWide();
+        if (Volatile.Read(ref _call) == call)
+        {
+            lua_sethook(state, CountHook, CountMask, Count);
+            Interlocked.MemoryBarrierProcessWide();
+            lua_sethook(state, CountHook, CountMask, Count);
+            was = Hooked;
         }
 
-        clock._isStrict |= state == clock._state;
-        lua_sethook(state, clock._luaHook, CountMask, 1);
-    }
-
-    // From the count hook of the main state: the next count, from the time that this one took.
-    private void Pace()
-    {
-        long now = Stopwatch.GetTimestamp(), since = now - _lookedAt;
-        _lookedAt = now;
-        long next = since > LookEvery ? Math.Max(1, _interval * LookEvery / since)
-            : since < LookEvery / 4 ? Math.Min(Interval, _interval * 2)
-            : _interval;
-        if (next != _interval)
-            Count((int)next);
-    }
-
-    private void Count(int interval)
-    {
-        _interval = interval;
-        lua_sethook(_state, CountHook, CountMask, interval);
+        Volatile.Write(ref _hook[0], was);
     }
 
     // The clock's own thread, which holds the clock weakly so that one never disposed still goes.
@@ -214,7 +237,7 @@ internal sealed unsafe class CallClock : IDisposable
         return (clock._disposed, TimeSpan.FromTicks(Volatile.Read(ref clock._periodTicks)));
     }
 
-    // On the clock's thread: it only raises the flag.
+    // On the clock's thread: it raises the flag and hooks the main state, and touches nothing else of the interpreter.
     private void Tick()
     {
         long call = Volatile.Read(ref _call);
@@ -225,7 +248,11 @@ internal sealed unsafe class CallClock : IDisposable
             return;
         }
 
-        if (Stopwatch.GetElapsedTime(_seenSince) > _limit)
-            Volatile.Write(ref _flaggedCall, call);
+        if (Stopwatch.GetElapsedTime(_seenSince) <= _limit)
+            return;
+
+        Volatile.Write(ref _flaggedCall, call);
+        if (Volatile.Read(ref _depth) > 0)
+            HookCall(call);
     }
 }

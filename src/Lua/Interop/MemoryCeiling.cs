@@ -17,6 +17,12 @@ internal sealed unsafe class MemoryCeiling : IDisposable
 
     public MemoryCeiling(long limit) => Limit = limit;
 
+    /// <summary>The clock whose thread may walk the main state's frames: a block waits for it before it is freed.</summary>
+    public CallClock Clock
+    {
+        set => _account->Hook = value.Hook;
+    }
+
     /// <summary>The interpreter whose clock a large block looks at.</summary>
     public nint Owner
     {
@@ -53,6 +59,10 @@ internal sealed unsafe class MemoryCeiling : IDisposable
         nuint held = block == null ? 0 : oldSize;
         if (newSize == 0)
         {
+            // The clock's thread may be walking the main state's frames, which this block may be one of.
+            for (var spin = new SpinWait(); account->Hook != null && Volatile.Read(ref *account->Hook) == CallClock.Hooking;)
+                spin.SpinOnce();
+
             NativeMemory.Free(block);
             account->Used -= held;
             return null;
@@ -86,5 +96,6 @@ internal sealed unsafe class MemoryCeiling : IDisposable
         public nuint Limit;
         public bool IsProtected;
         public nint Owner;
+        public int* Hook;
     }
 }

@@ -140,8 +140,8 @@ end
 -- Without these, find searches for the text itself.
 local specials = "[%^%$%*%+%?%.%(%[%%%-]"
 
--- A plain search for a short text is linear, and is passed on first, by a look-up of the texts seen before: with the
--- count hook on, every instruction of a stand-in costs about as much as a call.
+-- A plain search for a short text is linear, and is passed on first, by a look-up of the texts seen before: a call of
+-- the stand-in costs about as much as such a search, and each of its instructions counts.
 local short, shorts = {}, 0
 
 string.find = standIn("string.find", function(...)
