@@ -40,7 +40,7 @@ public static class LocalContent
     /// <summary>A check of the stored list has passed in this process, and its strays wait for the start to play.</summary>
     private static bool s_isChecked;
 
-    private static string MarkPath => Path.Combine(Application.PersistentPath, "content-unchecked");
+    public static string MarkPath => Path.Combine(Application.PersistentPath, "content-unchecked");
 
     public static string PathOf(string fileName) => Path.Combine(BundleUtility.LocalAssetBundlePath, fileName);
 

@@ -1,0 +1,199 @@
+using Marchward.Client.App;
+using Marchward.Client.Resources.Storage;
+using Marchward.Client.Resources.Updating;
+using Marchward.Engine.Hosting;
+using Marchward.Engine.Web;
+using Marchward.Server.Content;
+using Marchward.Tests.Host;
+using Marchward.Ui.Widgets;
+using static Marchward.Tests.Scenarios.Startup.Installation;
+
+namespace Marchward.Tests.Scenarios.Startup;
+
+/// <summary>
+/// The data folder takes the start's first writes and then refuses one of the update: a download, or the storing of
+/// the new list. The start stops on the folder's box with Retry and Quit, keeps every installed file whole, and once
+/// the folder takes writes again Retry completes it, fetching only what is still missing.
+/// </summary>
+public sealed class FolderRefusedDuringUpdateTests
+{
+    private const string FolderFailed = "The game's folder cannot be used";
+    private const int Page = 4096;
+
+    /// <summary>How the folder refuses, and at which write of the update.</summary>
+    public enum Refusal
+    {
+        /// <summary>The disk fills while the new bundle is half written.</summary>
+        NoBytesInTheDownload,
+
+        /// <summary>The inodes run out between the probe and the download, so the draft cannot be made.</summary>
+        NoInodesBeforeTheDownload,
+
+        /// <summary>The bundle folder turns read-only between the probe and the download.</summary>
+        ReadOnlyBeforeTheDownload,
+
+        /// <summary>A version with no new bundle, whose list finds the disk full.</summary>
+        NoBytesAtTheList,
+
+        /// <summary>A version with no new bundle, whose mark of the check finds no inode.</summary>
+        NoInodesAtTheList,
+
+        /// <summary>A version with no new bundle, whose list finds the bundle folder read-only.</summary>
+        ReadOnlyAtTheList,
+    }
+
+    [Theory]
+    [InlineData(Refusal.NoBytesInTheDownload, "/Patches", "No space left on device")]
+    [InlineData(Refusal.NoInodesBeforeTheDownload, "/Patches", "No space left on device")]
+    [InlineData(Refusal.ReadOnlyBeforeTheDownload, "/Patches", "Read-only file system")]
+    [InlineData(Refusal.NoBytesAtTheList, "/Patches", "No space left on device")]
+    [InlineData(Refusal.NoInodesAtTheList, "", "No space left on device")]
+    [InlineData(Refusal.ReadOnlyAtTheList, "/Patches", "Read-only file system")]
+    public void A_write_of_the_update_that_the_folder_refuses_gives_its_box_and_Retry_completes_the_start(
+        Refusal refusal, string refusing, string reason) => Scenario.RunInTurn(
+        _ =>
+        {
+            Application.OpenDataFolder(DataFolder);
+            bool isDownload = refusal <= Refusal.ReadOnlyBeforeTheDownload;
+            InstallEarlierVersion(isDownload ? [Music] : []);
+        },
+        Scenario.WithOwnFileSystem(Music.Size / 1024 + 4096, host =>
+        {
+            using var game = new TestGame(host, NotInstalled);
+            string data = DataFolder, bundles = data + "/Patches";
+            var installed = Snapshot(bundles);
+            host.Logs.Allow("cannot be stored");
+            host.Logs.Allow("preferences cannot be saved");
+            Application.OpenDataFolder(data);
+            if (refusal == Refusal.NoBytesInTheDownload)
+            {
+                // The first answer stops half-way; its resumption finds the disk full.
+                WebRequest.DefaultIdleTimeout = TimeSpan.FromSeconds(1);
+                game.Servers.Content.Faults.Next(Music.MD5, ContentFault.Stall);
+            }
+
+            game.Launch();
+            if (refusal <= Refusal.ReadOnlyBeforeTheDownload)
+            {
+                game.ExpectBox("Update");
+                if (refusal == Refusal.NoBytesInTheDownload)
+                {
+                    game.Tap($"{Box}/BtnOK");
+                    host.RunUntil(() => BundleUpdate.GetDownloadFileSize() > 0, seconds: 60);
+                }
+
+                Refuse(refusal, data);
+                if (refusal != Refusal.NoBytesInTheDownload)
+                    game.Tap($"{Box}/BtnOK");
+            }
+            else
+            {
+                host.RunUntil(() => GameMgr.Instance.CurGameState == GameState.UpdateVersion, seconds: 60);
+                Refuse(refusal, data);
+            }
+
+            ExpectRefusal(game, data + refusing + "\n", reason);
+            Assert.Equal(installed, Snapshot(bundles));
+            Assert.Equal(GameState.UpdateVersion, GameMgr.Instance.CurGameState);
+
+            // The draft that the full disk cut off is gone, so the next probe may pass and the download be refused again.
+            game.Tap($"{Box}/BtnOK");
+            if (game.WaitFor($"{Box}/TxtTiltle").Text?.Trim() == "Update")
+                game.Tap($"{Box}/BtnOK");
+            ExpectRefusal(game, data, "");
+            Assert.Equal(installed, Snapshot(bundles));
+
+            Free(refusal, data);
+            int asked = game.Servers.Content.Requests.Count;
+            game.Tap($"{Box}/BtnOK");
+            game.FinishUpdate();
+            var named = Bundles.Select(bundle => bundle.MD5).ToHashSet();
+            string[] fetched =
+            [
+                .. game.Servers.Content.Requests.Skip(asked).Select(request => request.FileName).Where(named.Contains)
+                    .Distinct(),
+            ];
+            Assert.Equal(refusal <= Refusal.ReadOnlyBeforeTheDownload ? [Music.MD5] : [], fetched);
+        }));
+
+    /// <summary>In the folder that the turns share.</summary>
+    private static string DataFolder => Path.Combine(Application.PersistentPath, Scenario.RefusingFolderName);
+
+    private static void Refuse(Refusal refusal, string data)
+    {
+        switch (refusal)
+        {
+            case Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList:
+                Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: true);
+                break;
+            case Refusal.NoInodesBeforeTheDownload or Refusal.NoInodesAtTheList:
+                for (int count = 0; TryWrite(Path.Combine(data, $".inode{count}"), 0); count++)
+                    Assert.InRange(count, 0, 1000);
+                break;
+            default:
+                using (var filler = File.Create(Path.Combine(data, ".filler")))
+                {
+                    var page = new byte[Page];
+                    for (int count = 0; TryWrite(filler, page); count++)
+                        Assert.InRange(count, 0, 1 << 20);
+                }
+
+                break;
+        }
+    }
+
+    private static void Free(Refusal refusal, string data)
+    {
+        if (refusal is Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList)
+            Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: false);
+        foreach (string filler in Directory.GetFiles(data, ".*"))
+        {
+            if (Path.GetFileName(filler).StartsWith(".inode", StringComparison.Ordinal) || filler.EndsWith(".filler"))
+                File.Delete(filler);
+        }
+    }
+
+    private static bool TryWrite(string path, int bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(path, new byte[bytes]);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryWrite(FileStream file, byte[] bytes)
+    {
+        try
+        {
+            file.Write(bytes);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static void ExpectRefusal(TestGame game, string folder, string reason)
+    {
+        game.ExpectBox(FolderFailed);
+        string text = game.Find($"{Box}/TxtInfo").Text ?? "";
+        // Retry names the folder that refuses the probe, which may be the data folder or the bundle folder in it.
+        Assert.StartsWith(folder, text);
+        Assert.Contains(reason, text);
+        Assert.Equal("Retry", game.Find<Button>($"{Box}/BtnOK").Title);
+        Assert.Equal("Quit", game.Find<Button>($"{Box}/BtnCancel").Title);
+    }
+
+    /// <summary>Every file under the folder with its digest.</summary>
+    private static List<string> Snapshot(string folder) =>
+    [
+        .. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(file => $"{file} {BundleUtility.GetMD5HashFromFile(file)}"),
+    ];
+}
