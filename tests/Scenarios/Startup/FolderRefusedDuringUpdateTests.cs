@@ -107,14 +107,42 @@ public sealed class FolderRefusedDuringUpdateTests
             int asked = game.Servers.Content.Requests.Count;
             game.Tap($"{Box}/BtnOK");
             game.FinishUpdate();
-            var named = Bundles.Select(bundle => bundle.MD5).ToHashSet();
-            string[] fetched =
-            [
-                .. game.Servers.Content.Requests.Skip(asked).Select(request => request.FileName).Where(named.Contains)
-                    .Distinct(),
-            ];
-            Assert.Equal(refusal <= Refusal.ReadOnlyBeforeTheDownload ? [Music.MD5] : [], fetched);
+            Assert.Equal(
+                refusal <= Refusal.ReadOnlyBeforeTheDownload ? [Music.MD5] : [], BundlesFetchedSince(game, asked));
         }));
+
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("a file in its place")]
+    public void A_bundle_folder_gone_before_the_download_gives_the_box_and_Retry_completes_the_start(string change) =>
+        Scenario.Run(host =>
+        {
+            using var game = new TestGame(host, NotInstalled);
+            InstallEarlierVersion(Music);
+            string bundles = Folder, away = Folder + ".away";
+            var installed = Snapshot(bundles);
+            host.Logs.Allow("cannot be stored");
+            game.Launch();
+            game.ExpectBox("Update");
+            Directory.Move(bundles, away);
+            if (change == "a file in its place")
+                File.WriteAllText(bundles, "in the way");
+            game.Tap($"{Box}/BtnOK");
+            ExpectRefusal(game, bundles + "\n", "");
+            if (change == "a file in its place")
+            {
+                game.Tap($"{Box}/BtnOK");
+                ExpectRefusal(game, bundles + "\n", "");
+                File.Delete(bundles);
+            }
+
+            Directory.Move(away, bundles);
+            Assert.Equal(installed, Snapshot(bundles));
+            int asked = game.Servers.Content.Requests.Count;
+            game.Tap($"{Box}/BtnOK");
+            game.FinishUpdate();
+            Assert.Equal([Music.MD5], BundlesFetchedSince(game, asked));
+        });
 
     /// <summary>In the folder that the turns share.</summary>
     private static string DataFolder => Path.Combine(Application.PersistentPath, Scenario.RefusingFolderName);
@@ -177,6 +205,16 @@ public sealed class FolderRefusedDuringUpdateTests
         {
             return false;
         }
+    }
+
+    private static string[] BundlesFetchedSince(TestGame game, int requests)
+    {
+        var named = Bundles.Select(bundle => bundle.MD5).ToHashSet();
+        return
+        [
+            .. game.Servers.Content.Requests.Skip(requests).Select(request => request.FileName).Where(named.Contains)
+                .Distinct(),
+        ];
     }
 
     private static void ExpectRefusal(TestGame game, string folder, string reason)
