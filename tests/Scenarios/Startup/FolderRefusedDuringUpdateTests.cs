@@ -111,11 +111,13 @@ public sealed class FolderRefusedDuringUpdateTests
                 refusal <= Refusal.ReadOnlyBeforeTheDownload ? [Music.MD5] : [], BundlesFetchedSince(game, asked));
         }));
 
+    /// <summary>The folder goes after the probe: while the version is asked for, or when the download is agreed to.</summary>
     [Theory]
-    [InlineData("gone")]
-    [InlineData("a file in its place")]
-    public void A_bundle_folder_gone_before_the_download_gives_the_box_and_Retry_completes_the_start(string change) =>
-        Scenario.Run(host =>
+    [InlineData("gone", "at the download")]
+    [InlineData("a file in its place", "at the download")]
+    [InlineData("a file in its place", "at the version")]
+    public void A_bundle_folder_gone_after_the_probe_gives_the_box_and_Retry_completes_the_start(
+        string change, string moment) => Scenario.Run(host =>
         {
             using var game = new TestGame(host, NotInstalled);
             InstallEarlierVersion(Music);
@@ -123,11 +125,15 @@ public sealed class FolderRefusedDuringUpdateTests
             var installed = Snapshot(bundles);
             host.Logs.Allow("cannot be stored");
             game.Launch();
-            game.ExpectBox("Update");
+            if (moment == "at the download")
+                game.ExpectBox("Update");
+            else
+                host.RunUntil(() => GameMgr.Instance.CurGameState == GameState.UpdateVersion, seconds: 60);
             Directory.Move(bundles, away);
             if (change == "a file in its place")
                 File.WriteAllText(bundles, "in the way");
-            game.Tap($"{Box}/BtnOK");
+            if (moment == "at the download")
+                game.Tap($"{Box}/BtnOK");
             ExpectRefusal(game, bundles + "\n", "");
             if (change == "a file in its place")
             {

@@ -43,7 +43,7 @@ public static partial class BundleUpdate
     public static void Init(string URL)
     {
         SetSourceAssetBundleURL(URL);
-        Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath);
+        LocalContent.TryMakeFolder();
     }
 
     public static void SetSourceAssetBundleURL(string absolutePath)

@@ -44,6 +44,22 @@ public static class LocalContent
 
     public static string PathOf(string fileName) => Path.Combine(BundleUtility.LocalAssetBundlePath, fileName);
 
+    /// <summary>
+    /// Makes the bundle folder if it is missing. A folder that cannot be made is left to the update, whose first write
+    /// reports it.
+    /// </summary>
+    public static void TryMakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The bundle folder cannot be made: {failure.Message}");
+        }
+    }
+
     public static HashSet<string> FileNames() =>
         [.. Directory.EnumerateFiles(BundleUtility.LocalAssetBundlePath).Select(path => Path.GetFileName(path))];
 

@@ -33,6 +33,8 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
     public IEnumerator<Wait> CheckUpdate()
     {
         _speed ??= new SpeedMeter();
+        if (!TryWrite(LocalContent.ListPath, () => Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath)))
+            yield break;
         if (!File.Exists(LocalContent.ListPath))
             yield return Wait.For(InstallPackagedContent());
         if (_hasError)
