@@ -116,6 +116,8 @@ public sealed class FolderRefusedDuringUpdateTests
     [InlineData("gone", "at the download")]
     [InlineData("a file in its place", "at the download")]
     [InlineData("a file in its place", "at the version")]
+    [InlineData("gone", "in the download")]
+    [InlineData("a file in its place", "in the download")]
     public void A_bundle_folder_gone_after_the_probe_gives_the_box_and_Retry_completes_the_start(
         string change, string moment) => Scenario.Run(host =>
         {
@@ -124,11 +126,24 @@ public sealed class FolderRefusedDuringUpdateTests
             string bundles = Folder, away = Folder + ".away";
             var installed = Snapshot(bundles);
             host.Logs.Allow("cannot be stored");
+            // The answer comes late enough for the folder to go while the body's draft is open in it.
+            if (moment == "in the download")
+                game.Servers.Content.Faults.Latency = TimeSpan.FromSeconds(3);
             game.Launch();
-            if (moment == "at the download")
-                game.ExpectBox("Update");
-            else
+            if (moment == "at the version")
+            {
                 host.RunUntil(() => GameMgr.Instance.CurGameState == GameState.UpdateVersion, seconds: 60);
+            }
+            else
+            {
+                game.ExpectBox("Update");
+                if (moment == "in the download")
+                {
+                    game.Tap($"{Box}/BtnOK");
+                    host.RunUntil(() => Directory.GetFiles(bundles, "*.tmp").Length > 0, seconds: 60);
+                }
+            }
+
             Directory.Move(bundles, away);
             if (change == "a file in its place")
                 File.WriteAllText(bundles, "in the way");
@@ -143,7 +158,7 @@ public sealed class FolderRefusedDuringUpdateTests
             }
 
             Directory.Move(away, bundles);
-            Assert.Equal(installed, Snapshot(bundles));
+            Assert.Equal(installed, Snapshot(bundles).Where(file => !file.Contains(".tmp ", StringComparison.Ordinal)));
             int asked = game.Servers.Content.Requests.Count;
             game.Tap($"{Box}/BtnOK");
             game.FinishUpdate();
