@@ -54,8 +54,7 @@ public sealed class FolderRefusedDuringUpdateTests
         _ =>
         {
             Application.OpenDataFolder(DataFolder);
-            bool isDownload = refusal <= Refusal.ReadOnlyBeforeTheDownload;
-            InstallEarlierVersion(isDownload ? [Music] : []);
+            InstallEarlierVersion(refusal <= Refusal.ReadOnlyBeforeTheDownload ? Changed : []);
         },
         Scenario.WithOwnFileSystem(Music.Size / 1024 + 4096, host =>
         {
@@ -93,7 +92,7 @@ public sealed class FolderRefusedDuringUpdateTests
             }
 
             ExpectRefusal(game, data + refusing + "\n", reason);
-            Assert.Equal(installed, Snapshot(bundles));
+            AssertKept(installed, Snapshot(bundles));
             Assert.Equal(GameState.UpdateVersion, GameMgr.Instance.CurGameState);
 
             // The draft that the full disk cut off is gone, so the next probe may pass and the download be refused again.
@@ -101,14 +100,17 @@ public sealed class FolderRefusedDuringUpdateTests
             if (game.WaitFor($"{Box}/TxtTiltle").Text?.Trim() == "Update")
                 game.Tap($"{Box}/BtnOK");
             ExpectRefusal(game, data, "");
-            Assert.Equal(installed, Snapshot(bundles));
+            AssertKept(installed, Snapshot(bundles));
 
             Free(refusal, data);
+            string[] missing = refusal <= Refusal.ReadOnlyBeforeTheDownload
+                ? [.. Changed.Select(bundle => bundle.MD5).Where(md5 => !File.Exists(Path.Combine(bundles, md5)))]
+                : [];
+            Assert.True(refusal > Refusal.ReadOnlyBeforeTheDownload || missing.Contains(Music.MD5));
             int asked = game.Servers.Content.Requests.Count;
             game.Tap($"{Box}/BtnOK");
             game.FinishUpdate();
-            Assert.Equal(
-                refusal <= Refusal.ReadOnlyBeforeTheDownload ? [Music.MD5] : [], BundlesFetchedSince(game, asked));
+            Assert.Equal(missing.Order(), BundlesFetchedSince(game, asked).Order());
         }));
 
     /// <summary>The folder goes after the probe: while the version is asked for, or when the download is agreed to.</summary>
@@ -164,6 +166,12 @@ public sealed class FolderRefusedDuringUpdateTests
             game.FinishUpdate();
             Assert.Equal([Music.MD5], BundlesFetchedSince(game, asked));
         });
+
+    /// <summary>The bundles of the installed earlier version that the update fetches: three downloads in flight.</summary>
+    private static AssetInfo[] Changed =>
+    [
+        Music, .. Bundles.Where(bundle => bundle.AssetBundleName is "audio/effects/boss_fall" or "audio/effects/cheer"),
+    ];
 
     /// <summary>In the folder that the turns share.</summary>
     private static string DataFolder => Path.Combine(Application.PersistentPath, Scenario.RefusingFolderName);
@@ -226,6 +234,13 @@ public sealed class FolderRefusedDuringUpdateTests
         {
             return false;
         }
+    }
+
+    /// <summary>Every installed file is there and unchanged, and any other is a whole bundle, named by its digest.</summary>
+    private static void AssertKept(List<string> installed, List<string> now)
+    {
+        Assert.Subset(installed.ToHashSet(), now.ToHashSet());
+        Assert.All(now.Except(installed), file => Assert.EndsWith($"/{file.Split(' ')[1]} {file.Split(' ')[1]}", file));
     }
 
     private static string[] BundlesFetchedSince(TestGame game, int requests)
