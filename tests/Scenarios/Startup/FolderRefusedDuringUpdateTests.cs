@@ -29,6 +29,12 @@ public sealed class FolderRefusedDuringUpdateTests
         /// <summary>The inodes run out between the probe and the download, so the draft cannot be made.</summary>
         NoInodesBeforeTheDownload,
 
+        /// <summary>
+        /// Two inodes are left as the downloads begin: the third cannot make its draft while the first, stalled half-way,
+        /// is still in flight.
+        /// </summary>
+        NoInodesInTheDownload,
+
         /// <summary>The bundle folder turns read-only between the probe and the download.</summary>
         ReadOnlyBeforeTheDownload,
 
@@ -45,6 +51,7 @@ public sealed class FolderRefusedDuringUpdateTests
     [Theory]
     [InlineData(Refusal.NoBytesInTheDownload, "/Patches", "No space left on device")]
     [InlineData(Refusal.NoInodesBeforeTheDownload, "/Patches", "No space left on device")]
+    [InlineData(Refusal.NoInodesInTheDownload, "/Patches", "No space left on device")]
     [InlineData(Refusal.ReadOnlyBeforeTheDownload, "/Patches", "Read-only file system")]
     [InlineData(Refusal.NoBytesAtTheList, "/Patches", "No space left on device")]
     [InlineData(Refusal.NoInodesAtTheList, "", "No space left on device")]
@@ -64,12 +71,13 @@ public sealed class FolderRefusedDuringUpdateTests
             host.Logs.Allow("cannot be stored");
             host.Logs.Allow("preferences cannot be saved");
             Application.OpenDataFolder(data);
+            // The first answer stops half-way. Its resumption finds the disk full, or it stalls until it is aborted.
             if (refusal == Refusal.NoBytesInTheDownload)
-            {
-                // The first answer stops half-way; its resumption finds the disk full.
                 WebRequest.DefaultIdleTimeout = TimeSpan.FromSeconds(1);
+            if (refusal == Refusal.NoBytesInTheDownload)
                 game.Servers.Content.Faults.Next(Music.MD5, ContentFault.Stall);
-            }
+            else if (refusal == Refusal.NoInodesInTheDownload)
+                game.Servers.Content.Faults.Next(Changed[0].MD5, ContentFault.Stall);
 
             game.Launch();
             if (refusal <= Refusal.ReadOnlyBeforeTheDownload)
@@ -167,10 +175,14 @@ public sealed class FolderRefusedDuringUpdateTests
             Assert.Equal([Music.MD5], BundlesFetchedSince(game, asked));
         });
 
-    /// <summary>The bundles of the installed earlier version that the update fetches: three downloads in flight.</summary>
+    /// <summary>
+    /// The bundles of the installed earlier version that the update fetches, in the list's order: three in flight, and
+    /// the last once one of them has ended.
+    /// </summary>
     private static AssetInfo[] Changed =>
     [
-        Music, .. Bundles.Where(bundle => bundle.AssetBundleName is "audio/effects/boss_fall" or "audio/effects/cheer"),
+        .. Bundles.Where(bundle => bundle.AssetBundleName
+            is "audio/effects/boss_fall" or "audio/effects/cheer" or "audio/music/login" or "cast/aldric"),
     ];
 
     /// <summary>In the folder that the turns share.</summary>
@@ -183,9 +195,12 @@ public sealed class FolderRefusedDuringUpdateTests
             case Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList:
                 Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: true);
                 break;
-            case Refusal.NoInodesBeforeTheDownload or Refusal.NoInodesAtTheList:
-                for (int count = 0; TryWrite(Path.Combine(data, $".inode{count}"), 0); count++)
-                    Assert.InRange(count, 0, 1000);
+            case Refusal.NoInodesBeforeTheDownload or Refusal.NoInodesInTheDownload or Refusal.NoInodesAtTheList:
+                int made = 0;
+                for (; TryWrite(Path.Combine(data, $".inode{made}"), 0); made++)
+                    Assert.InRange(made, 0, 1000);
+                for (int freed = 0; refusal == Refusal.NoInodesInTheDownload && freed < 2; freed++)
+                    File.Delete(Path.Combine(data, $".inode{--made}"));
                 break;
             default:
                 using (var filler = File.Create(Path.Combine(data, ".filler")))
@@ -239,7 +254,7 @@ public sealed class FolderRefusedDuringUpdateTests
     /// <summary>Every installed file is there and unchanged, and any other is a whole bundle, named by its digest.</summary>
     private static void AssertKept(List<string> installed, List<string> now)
     {
-        Assert.Subset(installed.ToHashSet(), now.ToHashSet());
+        Assert.Empty(installed.Except(now));
         Assert.All(now.Except(installed), file => Assert.EndsWith($"/{file.Split(' ')[1]} {file.Split(' ')[1]}", file));
     }
 
