@@ -1,6 +1,7 @@
 using Marchward.Client.App;
 using Marchward.Client.Resources.Storage;
 using Marchward.Client.Resources.Updating;
+using Marchward.ContentBuilder;
 using Marchward.Engine.Hosting;
 using Marchward.Engine.Web;
 using Marchward.Server.Content;
@@ -46,6 +47,12 @@ public sealed class FolderRefusedDuringUpdateTests
 
         /// <summary>A version with no new bundle, whose list finds the bundle folder read-only.</summary>
         ReadOnlyAtTheList,
+
+        /// <summary>
+        /// The installed version, marked for a check and with a damaged bundle: the bundle folder turns read-only during
+        /// the check, so the damaged file stays and its repair cannot make its draft.
+        /// </summary>
+        ReadOnlyAtTheRepair,
     }
 
     [Theory]
@@ -56,12 +63,23 @@ public sealed class FolderRefusedDuringUpdateTests
     [InlineData(Refusal.NoBytesAtTheList, "/Patches", "No space left on device")]
     [InlineData(Refusal.NoInodesAtTheList, "", "No space left on device")]
     [InlineData(Refusal.ReadOnlyAtTheList, "/Patches", "Read-only file system")]
+    [InlineData(Refusal.ReadOnlyAtTheRepair, "/Patches", "Read-only file system")]
     public void A_write_of_the_update_that_the_folder_refuses_gives_its_box_and_Retry_completes_the_start(
         Refusal refusal, string refusing, string reason) => Scenario.RunInTurn(
         _ =>
         {
             Application.OpenDataFolder(DataFolder);
-            InstallEarlierVersion(refusal <= Refusal.ReadOnlyBeforeTheDownload ? Changed : []);
+            if (refusal == Refusal.ReadOnlyAtTheRepair)
+            {
+                SampleContent.Built.InstallTo(Folder);
+                using (var damaged = File.OpenWrite(PathOf(Changed[1].MD5)))
+                    damaged.WriteByte(0);
+                File.WriteAllText(Path.Combine(Application.PersistentPath, "content-unchecked"), "");
+            }
+            else
+            {
+                InstallEarlierVersion(refusal <= Refusal.ReadOnlyBeforeTheDownload ? Changed : []);
+            }
         },
         Scenario.WithOwnFileSystem(Music.Size / 1024 + 4096, host =>
         {
@@ -93,6 +111,12 @@ public sealed class FolderRefusedDuringUpdateTests
                 if (refusal != Refusal.NoBytesInTheDownload)
                     game.Tap($"{Box}/BtnOK");
             }
+            else if (refusal == Refusal.ReadOnlyAtTheRepair)
+            {
+                var status = CollectStatus();
+                host.RunUntil(() => status.Any(text => text.StartsWith("Checking the files", StringComparison.Ordinal)));
+                Refuse(refusal, data);
+            }
             else
             {
                 host.RunUntil(() => GameMgr.Instance.CurGameState == GameState.UpdateVersion, seconds: 60);
@@ -111,9 +135,13 @@ public sealed class FolderRefusedDuringUpdateTests
             AssertKept(installed, Snapshot(bundles));
 
             Free(refusal, data);
-            string[] missing = refusal <= Refusal.ReadOnlyBeforeTheDownload
-                ? [.. Changed.Select(bundle => bundle.MD5).Where(md5 => !File.Exists(Path.Combine(bundles, md5)))]
-                : [];
+            string[] missing = refusal switch
+            {
+                <= Refusal.ReadOnlyBeforeTheDownload =>
+                    [.. Changed.Select(bundle => bundle.MD5).Where(md5 => !File.Exists(Path.Combine(bundles, md5)))],
+                Refusal.ReadOnlyAtTheRepair => [Changed[1].MD5],
+                _ => [],
+            };
             Assert.True(refusal > Refusal.ReadOnlyBeforeTheDownload || missing.Contains(Music.MD5));
             int asked = game.Servers.Content.Requests.Count;
             game.Tap($"{Box}/BtnOK");
@@ -192,7 +220,7 @@ public sealed class FolderRefusedDuringUpdateTests
     {
         switch (refusal)
         {
-            case Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList:
+            case Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList or Refusal.ReadOnlyAtTheRepair:
                 Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: true);
                 break;
             case Refusal.NoInodesBeforeTheDownload or Refusal.NoInodesInTheDownload or Refusal.NoInodesAtTheList:
@@ -216,7 +244,7 @@ public sealed class FolderRefusedDuringUpdateTests
 
     private static void Free(Refusal refusal, string data)
     {
-        if (refusal is Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList)
+        if (refusal is Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList or Refusal.ReadOnlyAtTheRepair)
             Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: false);
         foreach (string filler in Directory.GetFiles(data, ".*"))
         {

@@ -32,8 +32,8 @@ public static partial class BundleUpdate
     public static string BaseDownloadingURL { get; private set; } = "";
 
     /// <summary>
-    /// The folder that refused the first write of a download, and why, since <see cref="Clear"/> or
-    /// <see cref="ForgetStorageFault"/>. The download reports the reason as its error.
+    /// The folder that refused the first write of a download, and why, since <see cref="Clear"/>. The download reports
+    /// the reason as its error.
     /// </summary>
     public static (string Folder, string Reason)? StorageFault { get; private set; }
 
@@ -142,8 +142,6 @@ public static partial class BundleUpdate
 
     /// <summary>Ends the downloads under way, each with an error; their drafts go as they end.</summary>
     public static void AbortRunning() => Running.ForEach(request => request.Abort());
-
-    public static void ForgetStorageFault() => StorageFault = null;
 
     /// <summary>Ends the service, aborting whatever still runs.</summary>
     public static void Clear()

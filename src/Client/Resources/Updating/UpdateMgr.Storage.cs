@@ -57,7 +57,7 @@ public sealed partial class UpdateMgr
         _callback.OnUpdateFailed();
     }
 
-    /// <summary>Begins the update again from the stored list, once the folder takes a write; else shows why not.</summary>
+    /// <summary>Begins the update afresh from the stored list, once the folder takes a write; else shows why not.</summary>
     private void RetryUpdate()
     {
         if (BundleUtility.FindStorageFault(Lang(LangStr.NoEnoughSpace)) is var (folder, reason))
@@ -66,9 +66,11 @@ public sealed partial class UpdateMgr
             return;
         }
 
+        // What the refused attempt still runs, its check for one, would go on beside the new attempt.
+        StopAllRoutines();
+        BundleUpdate.Clear();
         (_hasError, _error, _storageFault, _isStoppingOnFault, _repairPasses) = (false, null, null, false, 0);
         (_sametimeDownloadCount, _isDownloading) = (0, false);
-        BundleUpdate.ForgetStorageFault();
         StartRoutine(CheckUpdate());
     }
 }
