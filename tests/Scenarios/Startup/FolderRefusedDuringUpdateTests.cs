@@ -124,6 +124,10 @@ public sealed class FolderRefusedDuringUpdateTests
             }
 
             ExpectRefusal(game, data + refusing + "\n", reason);
+
+            // Nothing that the refused attempt still does puts another box in its place.
+            host.Run(3);
+            ExpectRefusal(game, data + refusing + "\n", reason);
             AssertKept(installed, Snapshot(bundles));
             Assert.Equal(GameState.UpdateVersion, GameMgr.Instance.CurGameState);
 
