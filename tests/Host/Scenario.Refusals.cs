@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Xunit;
+
 namespace Marchward.Tests.Host;
 
 /// <summary>How the data folder of a start refuses, as the file system itself would.</summary>
@@ -23,7 +26,25 @@ public static partial class Scenario
     public static Action<TestHost> WithRefusingFolder(FolderRefusal refusal, Action<TestHost> start) =>
         new RefusingStart(refusal, start).Run;
 
-    private sealed record RefusingStart(FolderRefusal Refusal, Action<TestHost> Start)
+    /// <summary>
+    /// A start for <see cref="RunInTurn"/> in whose process the folder <see cref="RefusingFolderName"/> of the
+    /// installation is a copy on a file system of its own, with the kilobytes and 64 inodes to spare, and its bundle
+    /// folder a mount of its own: the start can fill the one, and <see cref="SetBundleFolderReadOnly"/> the other, at
+    /// any moment. No later turn sees a change.
+    /// </summary>
+    public static Action<TestHost> WithOwnFileSystem(long spareKilobytes, Action<TestHost> start) =>
+        new RefusingStart(null, start, spareKilobytes).Run;
+
+    /// <summary>Only in a start of <see cref="WithOwnFileSystem"/>, while no file in the bundle folder is open to write.</summary>
+    public static void SetBundleFolderReadOnly(string folder, bool isReadOnly)
+    {
+        using var mount = Process.Start(
+            SystemTools.RequireCommand("mount"), ["-o", $"remount,bind,{(isReadOnly ? "ro" : "rw")}", folder])!;
+        Assert.True(mount.WaitForExit(TimeSpan.FromSeconds(30)), "mount hung.");
+        Assert.Equal(0, mount.ExitCode);
+    }
+
+    private sealed record RefusingStart(FolderRefusal? Refusal, Action<TestHost> Start, long SpareKilobytes = 0)
     {
         private const string Copy =
             "t=$(mktemp -d) && cp -a \"$d/.\" \"$t\" && n=$(find \"$t\" | wc -l) && k=$(du -sk \"$t\" | cut -f1)";
@@ -39,6 +60,8 @@ public static partial class Scenario
         // Bounded: the filler of a full disk stops at the size of the copy and a megabyte.
         private string Mount => Refusal switch
         {
+            null => $"{Copy} && mount -t tmpfs -o size=$((k + {SpareKilobytes}))k,nr_inodes=$((n + 64)) tmpfs \"$d\""
+                + $" && {Restore} && mount --bind \"$d/Patches\" \"$d/Patches\"",
             FolderRefusal.ReadOnly => "mount --bind \"$d\" \"$d\" && mount -o remount,bind,ro \"$d\"",
             FolderRefusal.ReadOnlyBundleFolder =>
                 "mount --bind \"$d/Patches\" \"$d/Patches\" && mount -o remount,bind,ro \"$d/Patches\"",

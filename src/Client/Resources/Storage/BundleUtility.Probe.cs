@@ -10,6 +10,10 @@ public static partial class BundleUtility
 
     private const string ProbeFileName = ".probe";
 
+    // The C library's codes for a file system that holds no more bytes or inodes, one mounted read-only, and a quota
+    // used up. The runtime gives them as the HResult of an IOException on Linux.
+    private const int NoSpaceCode = 28, ReadOnlyCode = 30, QuotaCode = 122;
+
     /// <summary>
     /// Null when the data folder and the bundle folder in it take a new file of a page, its replacement and its
     /// deletion, and the machine reports room for it; otherwise the folder that refused and why. Only for the holder
@@ -34,6 +38,24 @@ public static partial class BundleUtility
         }
 
         return FreeBytesOr(long.MaxValue) < ProbeBytes ? (root, noSpace) : null;
+    }
+
+    /// <summary>
+    /// The folder of the path and the reason, when a write there failed because of the folder: it has no bytes or
+    /// inodes left, it is read-only or refuses this process, or it is no longer a folder. None for any other failure,
+    /// such as a file too large for the file system. Any thread.
+    /// </summary>
+    public static (string Folder, string Reason)? StorageFaultOf(string path, Exception failure)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+        bool isFolders = failure switch
+        {
+            UnauthorizedAccessException => true,
+            IOException { HResult: NoSpaceCode or ReadOnlyCode or QuotaCode } => true,
+            IOException => !Directory.Exists(folder),
+            _ => false,
+        };
+        return isFolders ? (folder, failure.Message) : null;
     }
 
     // A machine that cannot say leaves the answer to the writes.

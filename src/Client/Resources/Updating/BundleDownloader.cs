@@ -32,6 +32,9 @@ public class BundleDownloader : WebReceiver
     /// <summary>The body went on past the listed size, and the file holds only a part of it.</summary>
     public bool IsOverlong { get; private set; }
 
+    /// <summary>The write that the file refused, which stopped the transfer; none while every write has gone well.</summary>
+    public Exception? WriteFailure { get; private set; }
+
     /// <summary>Opens the file at once, so create mode empties it before any response.</summary>
     public void Init(string bundleName, string filePath, FileMode fileMode)
     {
@@ -66,7 +69,16 @@ public class BundleDownloader : WebReceiver
             return false;
         }
 
-        _file?.Write(data, 0, dataLength);
+        try
+        {
+            _file?.Write(data, 0, dataLength);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            WriteFailure = failure;
+            return false;
+        }
+
         CurrentSize += dataLength;
         WrittenInAll += dataLength;
         return true;

@@ -31,13 +31,19 @@ public static partial class BundleUpdate
     /// <summary>Ends with "/".</summary>
     public static string BaseDownloadingURL { get; private set; } = "";
 
+    /// <summary>
+    /// The folder that refused the first write of a download, and why, since <see cref="Clear"/>. The download reports
+    /// the reason as its error.
+    /// </summary>
+    public static (string Folder, string Reason)? StorageFault { get; private set; }
+
     /// <summary>The request, received by a <see cref="DownloadHandlerFile"/>, that <see cref="GetDownloadSpeed"/> reads.</summary>
     public static WebRequest? CurrentRequest { get; set; }
 
     public static void Init(string URL)
     {
         SetSourceAssetBundleURL(URL);
-        Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath);
+        LocalContent.TryMakeFolder();
     }
 
     public static void SetSourceAssetBundleURL(string absolutePath)
@@ -81,6 +87,8 @@ public static partial class BundleUpdate
             Running.Remove(request);
             isOverlong = request.Receiver is BundleDownloader { IsOverlong: true };
             error = isOverlong ? null : request.Error;
+            if (request.Receiver is BundleDownloader { WriteFailure: { } refused })
+                error = Refused(draft, refused);
             if (error != webRequestTimeoutError || retryTimes >= timeoutRetryCountMax)
                 break;
 
@@ -132,9 +140,13 @@ public static partial class BundleUpdate
         _ => $"{(float)byteLength:F2}B",
     });
 
+    /// <summary>Ends the downloads under way, each with an error; their drafts go as they end.</summary>
+    public static void AbortRunning() => Running.ForEach(request => request.Abort());
+
     /// <summary>Ends the service, aborting whatever still runs.</summary>
     public static void Clear()
     {
+        StorageFault = null;
         Running.ForEach(request => request.Dispose());
         Running.Clear();
         foreach (string draft in Drafts)
@@ -159,7 +171,7 @@ public static partial class BundleUpdate
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            error = failure.Message;
+            error = Refused(draft, failure);
             return null;
         }
     }
@@ -194,7 +206,7 @@ public static partial class BundleUpdate
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{Path.GetFileName(path)} failed to download and cannot be deleted: {failure.Message}");
-            return failure.Message;
+            return Refused(path, failure);
         }
     }
 
@@ -209,7 +221,14 @@ public static partial class BundleUpdate
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Delete(from);
-            return failure.Message;
+            return Refused(to, failure);
         }
+    }
+
+    /// <summary>The reason of a failed write, noted as the folder's fault when it is one.</summary>
+    private static string Refused(string path, Exception failure)
+    {
+        StorageFault ??= BundleUtility.StorageFaultOf(path, failure);
+        return failure.Message;
     }
 }

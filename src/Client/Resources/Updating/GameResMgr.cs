@@ -54,7 +54,7 @@ public sealed partial class GameResMgr : SceneSingleton<GameResMgr>, UpdateCallB
         }
 
         yield return Wait.For(GetServerVersionInfo());
-        Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath);
+        LocalContent.TryMakeFolder();
         GetLocalResVersion();
         Decide();
     }

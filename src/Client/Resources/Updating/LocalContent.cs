@@ -40,9 +40,25 @@ public static class LocalContent
     /// <summary>A check of the stored list has passed in this process, and its strays wait for the start to play.</summary>
     private static bool s_isChecked;
 
-    private static string MarkPath => Path.Combine(Application.PersistentPath, "content-unchecked");
+    public static string MarkPath => Path.Combine(Application.PersistentPath, "content-unchecked");
 
     public static string PathOf(string fileName) => Path.Combine(BundleUtility.LocalAssetBundlePath, fileName);
+
+    /// <summary>
+    /// Makes the bundle folder if it is missing. A folder that cannot be made is left to the update, whose first write
+    /// reports it.
+    /// </summary>
+    public static void TryMakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The bundle folder cannot be made: {failure.Message}");
+        }
+    }
 
     public static HashSet<string> FileNames() =>
         [.. Directory.EnumerateFiles(BundleUtility.LocalAssetBundlePath).Select(path => Path.GetFileName(path))];

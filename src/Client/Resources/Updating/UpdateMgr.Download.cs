@@ -38,9 +38,15 @@ public sealed partial class UpdateMgr
         }
     }
 
-    /// <summary>Reports a recorded download error; true when there is one.</summary>
+    /// <summary>Reports a recorded download error, or a write that the folder refused; true when there is one.</summary>
     public bool CheckError()
     {
+        if (StorageFault is not null)
+        {
+            StopOnStorageFault();
+            return true;
+        }
+
         if (string.IsNullOrEmpty(_error))
             return false;
 

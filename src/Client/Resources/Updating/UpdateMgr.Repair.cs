@@ -26,7 +26,7 @@ public sealed partial class UpdateMgr
 
     public IEnumerator<Wait> CheckAndRepair()
     {
-        if (!TryWrite(() => LocalContent.IsUnchecked = true))
+        if (!TryWrite(LocalContent.MarkPath, () => LocalContent.IsUnchecked = true))
             yield break;
 
         yield return Wait.For(CheckLocalAssetBundles(checkMD5: true, ReportCheckProgress));

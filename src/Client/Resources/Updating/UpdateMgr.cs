@@ -33,6 +33,8 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
     public IEnumerator<Wait> CheckUpdate()
     {
         _speed ??= new SpeedMeter();
+        if (!TryWrite(LocalContent.ListPath, () => Directory.CreateDirectory(BundleUtility.LocalAssetBundlePath)))
+            yield break;
         if (!File.Exists(LocalContent.ListPath))
             yield return Wait.For(InstallPackagedContent());
         if (_hasError)
@@ -132,11 +134,8 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
 
     private IEnumerator<Wait> Adopt(byte[] list, string version)
     {
-        if (!TryWrite(() =>
-        {
-            LocalContent.IsUnchecked = true;
-            AtomicFile.WriteAllBytes(LocalContent.ListPath, list);
-        }))
+        if (!TryWrite(LocalContent.MarkPath, () => LocalContent.IsUnchecked = true)
+            || !TryWrite(LocalContent.ListPath, () => AtomicFile.WriteAllBytes(LocalContent.ListPath, list)))
             yield break;
 
         BundleUpdate.localResVer = version;
@@ -154,10 +153,11 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
     }
 
     /// <summary>
-    /// A write that fails, for want of space or of rights, fails the update with its reason. A file past the size that
-    /// the file system or the process allows is refused with an <see cref="ArgumentOutOfRangeException"/>.
+    /// A write of the file that fails stops the update: on the folder's box when the folder refused it, else with its
+    /// reason. A file past the size that the file system or the process allows is refused with an
+    /// <see cref="ArgumentOutOfRangeException"/>.
     /// </summary>
-    private bool TryWrite(Action write)
+    private bool TryWrite(string path, Action write)
     {
         try
         {
@@ -168,6 +168,7 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
             when (failure is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             _error = failure.Message;
+            _storageFault ??= BundleUtility.StorageFaultOf(path, failure);
             CheckError();
             return false;
         }
@@ -178,7 +179,8 @@ public sealed partial class UpdateMgr : SceneSingleton<UpdateMgr>
     private void ShowFailure(string title, string text)
     {
         _hasError = true;
-        _callback.OnPopUpMessageBox(title, text, Lang(LangStr.Ok), Application.Quit);
+        if (StorageFault is null)
+            _callback.OnPopUpMessageBox(title, text, Lang(LangStr.Ok), Application.Quit);
     }
 
     private void Fail(string title, string text)
