@@ -53,6 +53,9 @@ public sealed class FolderRefusedDuringUpdateTests
         /// the check, so the damaged file stays and its repair cannot make its draft.
         /// </summary>
         ReadOnlyAtTheRepair,
+
+        /// <summary>As the above, with Retry tapped as soon as the folder takes writes again and the box has come.</summary>
+        ReadOnlyAtTheRepairRetriedAtOnce,
     }
 
     [Theory]
@@ -64,12 +67,13 @@ public sealed class FolderRefusedDuringUpdateTests
     [InlineData(Refusal.NoInodesAtTheList, "", "No space left on device")]
     [InlineData(Refusal.ReadOnlyAtTheList, "/Patches", "Read-only file system")]
     [InlineData(Refusal.ReadOnlyAtTheRepair, "/Patches", "Read-only file system")]
+    [InlineData(Refusal.ReadOnlyAtTheRepairRetriedAtOnce, "/Patches", "Read-only file system")]
     public void A_write_of_the_update_that_the_folder_refuses_gives_its_box_and_Retry_completes_the_start(
         Refusal refusal, string refusing, string reason) => Scenario.RunInTurn(
         _ =>
         {
             Application.OpenDataFolder(DataFolder);
-            if (refusal == Refusal.ReadOnlyAtTheRepair)
+            if (refusal >= Refusal.ReadOnlyAtTheRepair)
             {
                 SampleContent.Built.InstallTo(Folder);
                 using (var damaged = File.OpenWrite(PathOf(Changed[1].MD5)))
@@ -111,7 +115,7 @@ public sealed class FolderRefusedDuringUpdateTests
                 if (refusal != Refusal.NoBytesInTheDownload)
                     game.Tap($"{Box}/BtnOK");
             }
-            else if (refusal == Refusal.ReadOnlyAtTheRepair)
+            else if (refusal >= Refusal.ReadOnlyAtTheRepair)
             {
                 var status = CollectStatus();
                 host.RunUntil(() => status.Any(text => text.StartsWith("Checking the files", StringComparison.Ordinal)));
@@ -124,6 +128,16 @@ public sealed class FolderRefusedDuringUpdateTests
             }
 
             ExpectRefusal(game, data + refusing + "\n", reason);
+            if (refusal == Refusal.ReadOnlyAtTheRepairRetriedAtOnce)
+            {
+                // What the refused attempt still runs must not go on beside the new one.
+                Free(refusal, data);
+                int retriedAt = game.Servers.Content.Requests.Count;
+                game.Tap($"{Box}/BtnOK");
+                game.FinishUpdate();
+                Assert.Equal([Changed[1].MD5], BundlesFetchedSince(game, retriedAt));
+                return;
+            }
 
             // Nothing that the refused attempt still does puts another box in its place.
             host.Run(3);
@@ -143,7 +157,7 @@ public sealed class FolderRefusedDuringUpdateTests
             {
                 <= Refusal.ReadOnlyBeforeTheDownload =>
                     [.. Changed.Select(bundle => bundle.MD5).Where(md5 => !File.Exists(Path.Combine(bundles, md5)))],
-                Refusal.ReadOnlyAtTheRepair => [Changed[1].MD5],
+                >= Refusal.ReadOnlyAtTheRepair => [Changed[1].MD5],
                 _ => [],
             };
             Assert.True(refusal > Refusal.ReadOnlyBeforeTheDownload || missing.Contains(Music.MD5));
@@ -224,7 +238,7 @@ public sealed class FolderRefusedDuringUpdateTests
     {
         switch (refusal)
         {
-            case Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList or Refusal.ReadOnlyAtTheRepair:
+            case Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList or >= Refusal.ReadOnlyAtTheRepair:
                 Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: true);
                 break;
             case Refusal.NoInodesBeforeTheDownload or Refusal.NoInodesInTheDownload or Refusal.NoInodesAtTheList:
@@ -248,7 +262,7 @@ public sealed class FolderRefusedDuringUpdateTests
 
     private static void Free(Refusal refusal, string data)
     {
-        if (refusal is Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList or Refusal.ReadOnlyAtTheRepair)
+        if (refusal is Refusal.ReadOnlyBeforeTheDownload or Refusal.ReadOnlyAtTheList or >= Refusal.ReadOnlyAtTheRepair)
             Scenario.SetBundleFolderReadOnly(data + "/Patches", isReadOnly: false);
         foreach (string filler in Directory.GetFiles(data, ".*"))
         {
