@@ -16,6 +16,12 @@ namespace Marchward.Tests.Scenarios.Match3;
 /// </summary>
 internal sealed class Match3Player(TestGame game)
 {
+    /// <summary>
+    /// How long a finger rests on a gem or a monster. A tap that lasts no frame fires the gem already selected, if
+    /// any, and never the one touched, so a player tapping so would try the same power gem for ever.
+    /// </summary>
+    private const float TapSeconds = 0.1f;
+
     private static GridDisplayManager Display => GridDisplayManager.Instance;
 
     private static GridManager Rules => Display.GridMgr!;
@@ -72,7 +78,7 @@ internal sealed class Match3Player(TestGame game)
         if (MonsterDisPlayManager.Instance.GetMonsterObjDic().Values.LastOrDefault(monster => monster.Hp > 0) is not { } monster)
             return false;
 
-        game.Host.Tap(ScreenOf(monster.GetWorldPos() + new Vector3(0, 0.6f, 0)));
+        game.Host.Hold(ScreenOf(monster.GetWorldPos() + new Vector3(0, 0.6f, 0)), TapSeconds);
         Targets++;
         return true;
     }
@@ -96,7 +102,7 @@ internal sealed class Match3Player(TestGame game)
         if (Rules.FindPowerJewel() is not { } gem)
             return false;
 
-        game.Host.Tap(ScreenOf(gem.JewelPosition));
+        game.Host.Hold(ScreenOf(gem.JewelPosition), TapSeconds);
         PowerGems++;
         return true;
     }

@@ -4,6 +4,8 @@ using Marchward.Client.Core.Timing;
 using Marchward.Client.Match3;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
+using Marchward.Engine.Rendering;
+using Marchward.Match3.Common;
 using Marchward.Protocol;
 using Marchward.Tests.Host;
 
@@ -56,6 +58,39 @@ public sealed class Match3Tests
         RunWithoutStalling(game, () => game.IsShown("Match3Result"), "the end of the fight");
         game.Host.RunUntil(() => Result(game) != "waiting");
         Assert.Equal("won", Result(game));
+    });
+
+    /// <summary>
+    /// A gem that a touch left selected gives way to the power gem that the player touches next, wherever the two lie.
+    /// A player who tapped in no time at all fired the selected gem instead, and tried the same power gem for ever.
+    /// </summary>
+    [Fact]
+    public void A_power_gem_touched_while_another_gem_is_selected_fires() => Scenario.Play(game =>
+    {
+        Rng.Seed(11);
+        Enter(game, "Campaign/Floors/Floor2");
+        var (player, rules) = (new Match3Player(game), GridDisplayManager.Instance.GridMgr!);
+        for (int move = 0; move < 60 && rules.FindPowerJewel() is null; move++)
+        {
+            game.Host.RunUntil(() => Match3Player.IsIdle, seconds: 60, what: "an idle board");
+            game.Host.Run(0.5f);
+            if (rules.FindPowerJewel() is null)
+                player.MakeMove();
+        }
+
+        game.Host.RunUntil(() => Match3Player.IsIdle, seconds: 60, what: "an idle board");
+        game.Host.Run(0.5f);
+        var power = rules.FindPowerJewel() ?? throw new InvalidOperationException("No power gem in 60 moves.");
+        var cell = power.JewelPosition;
+        int x = cell.x < EliminateDefine.CellWidth / 2 ? EliminateDefine.CellWidth - 1 : 0;
+        int y = cell.y < EliminateDefine.CellHeight / 2 ? EliminateDefine.CellHeight - 1 : 0;
+        var far = GridDisplayManager.Instance.JewelGridScript[x, y]!.GetWorldPos();
+        game.Host.Tap(Camera.Main!.WorldToScreenPoint(far).XY);
+        game.Host.Run(0.5f);
+
+        player.MakeMove();
+        bool IsFired() => !Match3Player.IsIdle || !ReferenceEquals(rules.JewelGridScript[(int)cell.x, (int)cell.y], power);
+        game.Host.RunUntil(IsFired, seconds: 2, what: $"the power gem at {cell} to fire");
     });
 
     [Fact]
