@@ -163,8 +163,7 @@ public sealed class LeaveFightTests
                 List<string> asked = [];
                 for (int turn = 0; !isOver(); turn++)
                 {
-                    Assert.True(turn < 300, $"The fight did not end: {string.Join(" | ", asked)}; {player.Swaps} swaps, "
-                        + $"{player.PowerGems} power gems, {player.Skills} skills, {player.Targets} targets");
+                    Assert.True(turn < 300, $"The fight did not end: {string.Join(" | ", asked)}; {player.DescribeBoard()}");
                     host.RunUntil(() => GuideAnswerer.IsAsking || isOver() || IsTheMoveOfThePlayer(fight),
                         seconds: 60, what: "a request, an idle board or the fight's end");
                     host.Run(0.1f);

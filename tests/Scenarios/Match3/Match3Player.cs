@@ -1,11 +1,14 @@
+using System.Runtime.CompilerServices;
 using Marchward.Client.Match3.Board;
 using Marchward.Client.Match3.Figures;
+using Marchward.Client.Match3.Guide;
 using Marchward.Client.Match3.Scenery;
 using Marchward.Engine.Rendering;
 using Marchward.Foundation;
 using Marchward.Match3.Board;
 using Marchward.Match3.Common;
 using Marchward.Tests.Host;
+using Marchward.Ui;
 using Marchward.Ui.Widgets;
 
 namespace Marchward.Tests.Scenarios.Match3;
@@ -56,8 +59,40 @@ internal sealed class Match3Player(TestGame game)
             MakeMove();
         }
 
-        throw new InvalidOperationException($"The fight did not end in {mostMoves} moves: {Swaps} swaps, {PowerGems} power gems, {Skills} skills, {Targets} targets.\n{game.Host.Logs.Tail}");
+        throw new InvalidOperationException($"The fight did not end in {mostMoves} moves: {DescribeBoard()}");
     }
+
+    /// <summary>What keeps the board from taking a touch, for a failure's message.</summary>
+    public string DescribeBoard()
+    {
+        var moving = new List<string>();
+        for (int x = 0; x < EliminateDefine.CellWidth; x++)
+        {
+            for (int y = 0; y < EliminateDefine.CellHeight; y++)
+            {
+                var gem = Display.JewelGridScript[x, y];
+                if (gem is null || gem.IsMoving() || gem.IsChanging())
+                    moving.Add($"({x}, {y}) {(gem is null ? "empty" : gem.IsMoving() ? "moving" : "changing")}");
+            }
+        }
+
+        var centre = ScreenOf(ResManager.Instance.JewelParent.Transform.Position
+            + new Vector3(EliminateDefine.CellWidth / 2, EliminateDefine.CellHeight / 2, 0));
+        var covering = UiRoot.Instance.WidgetAt(UiRoot.Instance.ScreenToRoot(centre));
+        var path = new List<string>();
+        for (var widget = covering; widget is not null; widget = widget.Parent)
+            path.Insert(0, widget.Name);
+        string over = covering is null ? "nothing" : string.Join("/", path);
+
+        return $"state {GridDisplayManager.State}, auto {AutoPlayOf(Display)}, replay {Display.IsBackPlay}, "
+            + $"playable {Display.BackPlay.CanPlayJewel}, monsters ready {Display.MonsterReady}, "
+            + $"attacks {AtkManager.Instance.HasRunningAtk()}, gems astir [{string.Join(", ", moving)}], "
+            + $"guide holds {GuideMgr.Instance.GetInGuide()}, over the board {over}; "
+            + $"{Swaps} swaps, {PowerGems} power gems, {Skills} skills, {Targets} targets\n{game.Host.Logs.Tail}";
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_autoJewelExecuteFlag")]
+    private static extern ref bool AutoPlayOf(GridDisplayManager display);
 
     public void MakeMove()
     {
