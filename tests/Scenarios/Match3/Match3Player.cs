@@ -39,7 +39,8 @@ internal sealed class Match3Player(TestGame game)
 
     /// <summary>The board takes a touch: no gem moves and no soldier runs.</summary>
     public static bool IsIdle =>
-        GridDisplayManager.State == PlayState.Playing && Display.BackPlay.CanPlayJewel && Display.MonsterReady;
+        GridDisplayManager.State == PlayState.Playing && Display.BackPlay.CanPlayJewel && Display.MonsterReady
+        && !Display.CheckMoving();
 
     /// <summary>Makes moves until the result panel opens, and checks the board against the rules before each.</summary>
     public void PlayToTheEnd(int mostMoves = 200, Action? beforeEachMove = null)
